@@ -1,0 +1,187 @@
+using Sanctuary.Platform.Audio;
+using Sanctuary.Platform.Display;
+using Sanctuary.Platform.Input;
+using Sanctuary.Platform.Loading;
+using Sanctuary.Platform.Logging;
+using Sanctuary.Platform.Physics;
+using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Storage;
+using Sanctuary.Platform.Timing;
+using Sanctuary.Platform.Ui;
+using Sanctuary.Platform.Web;
+
+namespace Sanctuary.Platform;
+
+/// <summary>
+/// Runs a scene frame by frame. Everything happens on the calling thread, in this order.
+///
+/// Loading a scene: every component of an active object gets <c>OnCreate</c> (in hierarchy order), then
+/// every enabled one of them <c>OnActivate</c>. Components on inactive objects are created when their
+/// object first becomes active. A component added to a loaded scene is created and activated at once.
+///
+/// Each frame (<see cref="Frame"/>):
+/// 1. Time: the clock's delta, clamped to <see cref="GameTime.MaximumDeltaTime"/>, scaled and added to game time.
+/// 2. Input: the frame the host fed becomes current; the UI event system dispatches pointer events.
+/// 3. Start: components that are live and not started yet get <c>OnStart</c>.
+/// 4. Physics steps, as many as the accumulated game time needs (each <see cref="GameTime.FixedDeltaTime"/>
+///    long): <c>OnPhysicsStep</c> of every live component, then the physics world steps, then trigger
+///    enter and exit notifications.
+/// 5. Start again for components added during physics, then <c>OnUpdate</c> of every live component.
+/// 6. <c>OnLateUpdate</c> of every live component (animators, tweens, particles).
+/// 7. Timed routines whose wait is over resume.
+/// 8. Deferred destruction: objects and components destroyed this frame get <c>OnDeactivate</c> (if live)
+///    and <c>OnDestroyed</c>, and leave the scene; a finished background scene load replaces the scene.
+/// The host draws after <see cref="Frame"/> returns.
+///
+/// Each phase walks the components as they stood when the phase began, so components added or
+/// destroyed mid-phase do not disturb the walk. Deactivating an object sends <c>OnDeactivate</c> to its
+/// components, stops their frame calls and stops their timed routines.
+/// </summary>
+public sealed class Engine
+{
+    private readonly PhysicsWorld _physics;
+
+    /// <summary>Creates an engine with an empty running scene.</summary>
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Log = new Log();
+        Time = new GameTime();
+        Log.FrameSource = () => Time.FrameCount;
+        foreach (var writer in options.LogWriters) Log.AttachWriter(writer);
+        Clock = options.Clock ?? new FixedClock(1f / 60f);
+        Input = new InputState();
+        Screen = new ScreenState { Width = options.ScreenWidth, Height = options.ScreenHeight };
+        Settings = new StoredSettings(options.SettingsPath, Log);
+        Urls = options.UrlOpener ?? new RecordingUrlOpener();
+        Routines = new RoutineScheduler(Time, Log);
+        Scenes = new SceneList(this);
+        _physics = new PhysicsWorld(this);
+        Events = new EventSystem(this);
+        Audio = new AudioSystem();
+        Scene = CreateScene("Empty");
+        Scene.Load();
+    }
+
+    /// <summary>The engine's log.</summary>
+    public Log Log { get; }
+
+    /// <summary>Frame timing.</summary>
+    public GameTime Time { get; }
+
+    /// <summary>Where frame lengths come from when the host calls <see cref="RunFrame"/>.</summary>
+    public IFrameClock Clock { get; set; }
+
+    /// <summary>Input of the current frame.</summary>
+    public InputState Input { get; }
+
+    /// <summary>Screen size, orientation and sleep policy.</summary>
+    public ScreenState Screen { get; }
+
+    /// <summary>Stored settings.</summary>
+    public StoredSettings Settings { get; }
+
+    /// <summary>Opens external addresses.</summary>
+    public IUrlOpener Urls { get; set; }
+
+    /// <summary>Timed routines.</summary>
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>The scene list and scene loading.</summary>
+    public SceneList Scenes { get; }
+
+    /// <summary>Rigid bodies, colliders, triggers and ray casts.</summary>
+    public PhysicsWorld Physics => _physics;
+
+    /// <summary>UI raycasts and pointer event dispatch.</summary>
+    public EventSystem Events { get; }
+
+    /// <summary>Audio playback (silent unless a host attaches an output).</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>The running scene.</summary>
+    public Scene.Scene Scene { get; private set; }
+
+    /// <summary>Raised after every frame, before the host draws.</summary>
+    public event Action? FrameFinished;
+
+    /// <summary>A new empty scene belonging to this engine; it runs once passed to <see cref="Replace"/>.</summary>
+    public Scene.Scene CreateScene(string name) => new(this, name);
+
+    /// <summary>Makes <paramref name="scene"/> the running scene: the old one is destroyed, the new one loaded.</summary>
+    public void Replace(Scene.Scene scene)
+    {
+        if (scene.Engine != this) throw new ArgumentException("The scene belongs to another engine.", nameof(scene));
+        var old = Scene;
+        Scene = scene;
+        if (old != scene && !old.IsUnloaded) old.Unload();
+        if (!scene.IsLoaded) scene.Load();
+    }
+
+    /// <summary>Runs one frame with the length the clock gives.</summary>
+    public void RunFrame() => Frame(Clock.NextFrameDelta());
+
+    /// <summary>Runs <paramref name="count"/> frames of <paramref name="delta"/> seconds each, with no input.</summary>
+    public void RunFrames(int count, float delta)
+    {
+        for (int i = 0; i < count; i++) Frame(delta);
+    }
+
+    /// <summary>Runs one frame of <paramref name="delta"/> seconds (see the class summary for the order).</summary>
+    public void Frame(float delta)
+    {
+        var scene = Scene;
+        Time.BeginFrame(delta);
+        Input.BeginFrame();
+        Events.ProcessInput();
+
+        StartPending(scene);
+
+        int steps = Time.TakePhysicsSteps();
+        for (int i = 0; i < steps; i++)
+        {
+            Time.InPhysicsStep = true;
+            try
+            {
+                foreach (var c in scene.Snapshot())
+                {
+                    if (c.Live && c.Started) c.OnPhysicsStep();
+                }
+                _physics.Step(Time.FixedDeltaTime);
+                Time.PhysicsStepCount++;
+            }
+            finally
+            {
+                Time.InPhysicsStep = false;
+            }
+        }
+
+        StartPending(scene);
+        foreach (var c in scene.Snapshot())
+        {
+            if (c.Live && c.Started) c.OnUpdate();
+        }
+        foreach (var c in scene.Snapshot())
+        {
+            if (c.Live && c.Started) c.OnLateUpdate();
+        }
+
+        Routines.ResumeDue();
+        scene.FlushDestroyed();
+        Scenes.AdvancePending();
+        Audio.Update(Time.UnscaledDeltaTime);
+        FrameFinished?.Invoke();
+    }
+
+    private static void StartPending(Scene.Scene scene)
+    {
+        foreach (var c in scene.Snapshot())
+        {
+            if (c.Live && !c.Started)
+            {
+                c.Started = true;
+                c.OnStart();
+            }
+        }
+    }
+}

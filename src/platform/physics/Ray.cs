@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Sanctuary.Platform.Physics;
+
+/// <summary>A half line from an origin along a unit direction.</summary>
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
+{
+    /// <summary>The point <paramref name="distance"/> along the ray.</summary>
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Sanctuary.Platform.Physics;
+using Sanctuary.Platform.Scene;
+
+namespace Sanctuary.Platform.Rendering;
+
+/// <summary>
+/// A perspective camera looking along its object's +z. Screen points are in pixels with the origin at the
+/// bottom left; viewport points run 0..1 the same way. The desktop host renders with this same math.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>Near clip distance.</summary>
+    public float NearClip { get; set; } = 0.1f;
+
+    /// <summary>Far clip distance.</summary>
+    public float FarClip { get; set; } = 1000f;
+
+    /// <summary>The first enabled camera tagged "MainCamera" on an active object, or null.</summary>
+    public static Camera? Main(Scene.Scene scene) =>
+        scene.FindComponents<Camera>().FirstOrDefault(c => c.IsActiveAndEnabled && c.SceneObject.Tag == "MainCamera");
+
+    private float Aspect => Engine.Screen.Height == 0 ? 1f : (float)Engine.Screen.Width / Engine.Screen.Height;
+
+    /// <summary>The ray from the camera through viewport point <paramref name="viewport"/> (0..1, bottom left origin).</summary>
+    public Ray ViewportPointToRay(Vector2 viewport)
+    {
+        float tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var local = new Vector3((viewport.X * 2f - 1f) * tan * Aspect, (viewport.Y * 2f - 1f) * tan, 1f);
+        var dir = Vector3.Normalize(Transform.TransformDirection(local));
+        return new Ray(Transform.Position + dir * (NearClip / Vector3.Dot(dir, Transform.Forward)), dir);
+    }
+
+    /// <summary>The ray from the camera through screen point <paramref name="screen"/> (pixels, bottom left origin).</summary>
+    public Ray ScreenPointToRay(Vector2 screen) =>
+        ViewportPointToRay(new Vector2(screen.X / Engine.Screen.Width, screen.Y / Engine.Screen.Height));
+
+    /// <summary>The screen point (pixels, bottom left origin) of a world point; z is the depth along the view.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var local = Transform.InverseTransformDirection(world - Transform.Position);
+        float tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float depth = local.Z;
+        float nx = local.X / (depth * tan * Aspect);
+        float ny = local.Y / (depth * tan);
+        return new Vector3((nx + 1f) * 0.5f * Engine.Screen.Width, (ny + 1f) * 0.5f * Engine.Screen.Height, depth);
+    }
+
+    /// <summary>View matrix (System.Numerics row-vector layout), left-handed, looking along +z.</summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position), out var view);
+            return view;
+        }
+    }
+}

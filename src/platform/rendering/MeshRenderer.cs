@@ -1,0 +1,14 @@
+using Sanctuary.Platform.Scene;
+
+namespace Sanctuary.Platform.Rendering;
+
+/// <summary>Draws a mesh with a material at its object's world pose.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? Mesh { get; set; }
+
+    public Material? Material { get; set; }
+
+    /// <summary>A static renderer never moves; the host may merge it with others of the same material.</summary>
+    public bool IsStatic { get; set; }
+}

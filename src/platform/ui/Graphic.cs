@@ -1,0 +1,13 @@
+using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Scene;
+
+namespace Sanctuary.Platform.Ui;
+
+/// <summary>A drawn UI element with a colour; it can be hit by the UI raycast.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the UI raycast can hit this element.</summary>
+    public bool RaycastTarget { get; set; } = true;
+}
