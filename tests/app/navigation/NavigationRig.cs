@@ -144,6 +144,14 @@ internal sealed class NavigationRig
         Wait(1.1f);
     }
 
+    /// <summary>Puts the running tutorial at <paramref name="stage"/>.</summary>
+    public void EnterTutorial(int stage)
+    {
+        Tutorial.instance = TutorialObject.GetComponent<Tutorial>();
+        Tutorial.inTutorial = true;
+        Tutorial.state = stage;
+    }
+
     public Vector3 CameraEuler => Camera.Transform.EulerAngles;
 
     public IEnumerable<string> Messages => Engine.Log.Messages;
