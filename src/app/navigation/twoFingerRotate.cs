@@ -64,7 +64,7 @@ public class twoFingerRotate : Component
     }
 
     /// <summary>The counterclockwise angle of the line from pos1 to pos2 against the screen's +x, in 0..360.</summary>
-    public static float Angle(Vector2 pos1, Vector2 pos2)
+    private static float Angle(Vector2 pos1, Vector2 pos2)
     {
         var v = pos2 - pos1;
         float length = v.Length();
