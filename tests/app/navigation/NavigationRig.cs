@@ -152,6 +152,13 @@ internal sealed class NavigationRig
         Tutorial.state = stage;
     }
 
+    /// <summary>True when the scene root stands at height 0 right under the pivot marker.</summary>
+    public bool RootUnderPivot()
+    {
+        var pivot = Pivot.Transform.Position;
+        return Vectors.ApproximatelyEqual(Root.Transform.Position, new Vector3(pivot.X, 0, pivot.Z));
+    }
+
     public Vector3 CameraEuler => Camera.Transform.EulerAngles;
 
     public IEnumerable<string> Messages => Engine.Log.Messages;

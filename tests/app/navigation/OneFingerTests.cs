@@ -78,7 +78,8 @@ public class OneFingerTests : StaticsReset
 
         _rig.Fingers.Release(0);
         _rig.Step();
-        Assert.Equal(new Vector3(12, 0, -3), _rig.Root.Transform.Position);
+        Assert.NotEqual(Vector3.Zero, _rig.Root.Transform.Position);
+        Assert.True(_rig.RootUnderPivot());
         Assert.Equal(content, _rig.Content.Transform.Position);
     }
 

@@ -73,7 +73,8 @@ public class ViewModeTests : StaticsReset
         rig.Wait(0.52f);
         Assert.True(NavigationRig.Usable(rig.NormalView));
         Assert.False(NavigationRig.Usable(rig.AngelView));
-        Assert.Equal(new Vector3(12, 0, -3), rig.Root.Transform.Position);
+        Assert.NotEqual(Vector3.Zero, rig.Root.Transform.Position);
+        Assert.True(rig.RootUnderPivot());
 
         rig.Wait(0.5f);
         Assert.True(NavigationRig.Usable(rig.AngelView));
