@@ -95,7 +95,10 @@ internal sealed class NavigationRig
         HudToggle = ui.AddComponent<doubleTap>();
         AngelView = Control("AngelView", ui);
         NormalView = Control("NormalView", ui);
+        // The joystick fills the bottom-left 300 px square; the view controls sit in the top-right corner.
         Joystick = Scene.CreateObject("Joystick", ui.Transform);
+        Corner(Joystick.AddComponent<UiRect>(), Vector2.Zero, 300);
+        Joystick.AddComponent<Image>();
         Joystick.AddComponent<OnScreenJoystick>();
         SkyCollider = Scene.CreateObject("SkyCollider");
         SkyCollider.AddComponent<BoxCollider>();
@@ -166,10 +169,18 @@ internal sealed class NavigationRig
     public static bool Usable(SceneObject control) =>
         control.GetComponent<Button>()!.Enabled && control.GetComponent<Image>()!.Enabled;
 
+    private static void Corner(UiRect rect, Vector2 corner, float size)
+    {
+        rect.AnchorMin = corner;
+        rect.AnchorMax = corner;
+        rect.Pivot = corner;
+        rect.SizeDelta = new Vector2(size, size);
+    }
+
     private SceneObject Control(string name, SceneObject ui)
     {
         var control = Scene.CreateObject(name, ui.Transform);
-        control.AddComponent<UiRect>();
+        Corner(control.AddComponent<UiRect>(), Vector2.One, 200);
         control.AddComponent<Image>();
         control.AddComponent<Button>();
         return control;
