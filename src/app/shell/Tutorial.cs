@@ -23,8 +23,8 @@ public class Tutorial : Component
     /// <summary>The current stage number.</summary>
     public static int state;
 
-    /// <summary>The state machine that shows the stages.</summary>
-    public Animator myAnim = null!;
+    /// <summary>The state machine that shows the stages; without one the tutorial still counts them.</summary>
+    public Animator? myAnim;
 
     /// <summary>The full HUD, switched on together when the tutorial is over.</summary>
     public List<SceneObject> allObjects = new();
@@ -61,7 +61,7 @@ public class Tutorial : Component
     /// <summary>Advance one stage.</summary>
     public void Next()
     {
-        myAnim.SetTrigger("Next");
+        myAnim?.SetTrigger("Next");
         inTutorial = true;
         state++;
         Log.Info(state.ToString(CultureInfo.InvariantCulture));
@@ -71,7 +71,7 @@ public class Tutorial : Component
     /// <summary>(Re)start the sequence at stage 1.</summary>
     public void StartOver()
     {
-        myAnim.SetTrigger("Start");
+        myAnim?.SetTrigger("Start");
         inTutorial = true;
         state = 1;
     }
