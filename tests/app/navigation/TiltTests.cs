@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sanctuary.Platform.Math;
 
 namespace Sanctuary.App.Tests.Navigation;
 
@@ -40,7 +41,7 @@ public class TiltTests : StaticsReset
 
         MoveBoth(new Vector2(0, 40));
         Assert.Equal(30f, Pitch, 3);
-        Assert.Equal("Tilt is : -40", _rig.Messages.Last());
+        Assert.Equal("Tilt is : " + Vectors.Format(-40f), _rig.Messages.Last());
 
         MoveBoth(new Vector2(0, 20));
         Assert.Equal(30.24f, Pitch, 3);
