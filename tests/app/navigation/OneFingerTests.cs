@@ -65,6 +65,7 @@ public class OneFingerTests : StaticsReset
         var start = _rig.Player.Transform.Position;
         _rig.Pivot.Transform.Position = new Vector3(12, 5, -3);
         var content = _rig.Content.Transform.Position;
+        var root = _rig.Root.Transform.Position;
 
         _rig.Fingers.Press(0, new Vector2(500, 500));
         _rig.Step();
@@ -74,12 +75,12 @@ public class OneFingerTests : StaticsReset
         var moved = _rig.Player.Transform.Position - start;
         Assert.Equal(-0.2f, moved.X, 4);
         Assert.Equal(-0.1f, moved.Z, 4);
-        Assert.Equal(Vector3.Zero, _rig.Root.Transform.Position);
+        Assert.Equal(root, _rig.Root.Transform.Position);
 
+        // Looking level from high up the view-centre ray meets nothing, so the marker stays put.
         _rig.Fingers.Release(0);
         _rig.Step();
-        Assert.NotEqual(Vector3.Zero, _rig.Root.Transform.Position);
-        Assert.True(_rig.RootUnderPivot());
+        Assert.Equal(new Vector3(12, 0, -3), _rig.Root.Transform.Position);
         Assert.Equal(content, _rig.Content.Transform.Position);
     }
 
