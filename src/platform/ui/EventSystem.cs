@@ -54,6 +54,14 @@ public sealed class EventSystem
     internal void ProcessInput()
     {
         var input = _engine.Input.Current;
+        // A finger that vanished without ending (an unfed frame, a lost touch) is cancelled.
+        foreach (var id in _presses.Keys.ToList())
+        {
+            if (id != PointerEventData.MousePointerId && !input.Touches.Any(t => t.FingerId == id))
+            {
+                Release(id, _presses[id].Data.Position, cancelled: true);
+            }
+        }
         if (input.Touches.Count > 0) ProcessTouches(input.Touches);
         else ProcessMouse(input);
         UpdateHover(input);
@@ -62,11 +70,6 @@ public sealed class EventSystem
 
     private void ProcessTouches(List<Touch> touches)
     {
-        // A finger that vanished without ending (an unfed frame, a lost touch) is cancelled.
-        foreach (var id in _presses.Keys.ToList())
-        {
-            if (!touches.Any(t => t.FingerId == id)) Release(id, _presses[id].Data.Position, cancelled: true);
-        }
         foreach (var touch in touches)
         {
             switch (touch.Phase)
