@@ -123,6 +123,7 @@ public sealed class EventSystem
             UpTarget = HandlerObject<IPointerUpHandler>(top) ?? downTarget ?? clickTarget,
             ClickTarget = clickTarget,
             DragTarget = HandlerObject<IDragHandler>(top) ?? HandlerObject<IBeginDragHandler>(top),
+            ControlTarget = clickTarget ?? downTarget,
         };
         _presses[id] = press;
         SetPressed(press, top);
@@ -141,6 +142,7 @@ public sealed class EventSystem
             {
                 data.Dragging = true;
                 if (target != press.ClickTarget) press.ClickTarget = null;
+                if (target != press.ControlTarget) press.ControlTarget = null;
                 SendTo<IBeginDragHandler>(target, data, (h, e) => h.OnBeginDrag(e));
                 SendTo<IDragHandler>(target, data, (h, e) => h.OnDrag(e));
             }
@@ -177,10 +179,10 @@ public sealed class EventSystem
     /// <summary>The press's control looks pressed while its pointer is over it.</summary>
     private static void SetPressed(Press press, SceneObject? top)
     {
-        var control = press.ClickTarget?.GetComponent<Selectable>();
+        var control = press.ControlTarget?.GetComponent<Selectable>();
         if (press.Pressed is { } previous && previous != control) previous.IsPressed = false;
         press.Pressed = control;
-        if (control is not null) control.IsPressed = control.IsUsable && top is not null && IsSelfOrAncestor(press.ClickTarget!, top);
+        if (control is not null) control.IsPressed = control.IsUsable && top is not null && IsSelfOrAncestor(press.ControlTarget!, top);
     }
 
     private void UpdateHover(InputFrame input)
@@ -246,6 +248,9 @@ public sealed class EventSystem
         public SceneObject? ClickTarget { get; set; }
 
         public SceneObject? DragTarget { get; init; }
+
+        /// <summary>The object whose control shows pressed; cleared when another element's drag takes the press.</summary>
+        public SceneObject? ControlTarget { get; set; }
 
         public Selectable? Pressed { get; set; }
     }
