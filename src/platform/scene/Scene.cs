@@ -35,6 +35,9 @@ public sealed class Scene
     /// <summary>True once the scene was replaced and its objects destroyed.</summary>
     public bool IsUnloaded { get; private set; }
 
+    /// <summary>Grows whenever any transform of this scene changes its local values or its parent.</summary>
+    internal long PoseStamp { get; set; }
+
     /// <summary>Top-level objects in order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
