@@ -28,6 +28,9 @@ internal sealed class ColliderBinding
 
     public Quaternion Rotation { get; set; }
 
+    /// <summary>The scene's pose stamp when the pose above was read.</summary>
+    public long ReadAt { get; set; }
+
     /// <summary>World scale the shape was built for.</summary>
     public Vector3 Scale { get; set; }
 

@@ -244,6 +244,7 @@ public sealed class PhysicsWorld
             turn = binding.Rotation;
         }
         binding.Scale = scale;
+        binding.ReadAt = collider.SceneObject.Scene.PoseStamp;
         var shape = collider.CreateShape(Vector3.Abs(scale), out var axisTurn);
         binding.Shape = new ColliderShape(collider, shape, offset, JMatrix.CreateFromQuaternion(turn * axisTurn));
         body.AddShape(binding.Shape, MassInertiaUpdateMode.Preserve);
@@ -294,6 +295,10 @@ public sealed class PhysicsWorld
         {
             var binding = c.Binding!;
             var t = c.Transform;
+            long changedAt = 0;
+            for (var a = t; a is not null; a = a.Parent) changedAt = System.Math.Max(changedAt, a.PoseChangedAt);
+            if (changedAt <= binding.ReadAt) continue;
+            binding.ReadAt = c.SceneObject.Scene.PoseStamp;
             if (t.LossyScale != binding.Scale)
             {
                 BuildShape(c);
@@ -376,7 +381,8 @@ public sealed class PhysicsWorld
         foreach (var rb in _bodies)
         {
             var body = rb.Body!;
-            bool moved = _moves.Exists(m => m.Body == rb);
+            bool moved = false;
+            foreach (var m in _moves) moved |= m.Body == rb;
             if (!moved && (rb.IsKinematic || !body.IsActive)) continue;
             var t = rb.Transform;
             t.Position = body.Position;

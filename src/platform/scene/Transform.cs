@@ -164,7 +164,7 @@ public sealed class Transform
             var ps = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
-        SceneObject.Scene.PoseStamp++;
+        PoseChangedAt = ++SceneObject.Scene.PoseStamp;
         SceneObject.Scene.OnHierarchyChanged(SceneObject);
     }
 
@@ -215,11 +215,14 @@ public sealed class Transform
         else parent._children.Add(this);
     }
 
-    // The scene-wide stamp lets physics skip re-reading every static collider's pose when nothing moved.
+    /// <summary>The scene's pose stamp when this transform's local values or parent last changed.</summary>
+    internal long PoseChangedAt { get; private set; }
+
+    // The stamps let physics skip re-reading static collider poses that cannot have moved.
     private void Touch()
     {
         Version++;
-        SceneObject.Scene.PoseStamp++;
+        PoseChangedAt = ++SceneObject.Scene.PoseStamp;
     }
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
