@@ -93,6 +93,9 @@ public class RaycastTests
         far.Transform.LocalPosition = Vector3.Zero;
         Assert.True(f.Engine.Physics.Raycast(camera.ViewportPointToRay(new Vector2(0.5f, 0.5f)), out var hit));
         Assert.Equal(1f, hit.Point.Z, 3);
+        holder.Transform.Position = new Vector3(0, 0, 3.5f);
+        Assert.True(f.Engine.Physics.Raycast(camera.ViewportPointToRay(new Vector2(0.5f, 0.5f)), out hit));
+        Assert.Equal(1.5f, hit.Point.Z, 3);
 
         near.Size = new Vector3(1, 1, 9);
         Assert.True(f.Engine.Physics.Raycast(camera.ViewportPointToRay(new Vector2(0.5f, 0.5f)), out hit));
