@@ -58,9 +58,6 @@ public sealed class PhysicsWorld
         set => _world.Gravity = value;
     }
 
-    /// <summary>Number of colliders taking part in the world.</summary>
-    public int ColliderCount => _colliders.Count;
-
     /// <summary>
     /// Casts <paramref name="ray"/> against the enabled colliders of active objects whose layer is in
     /// <paramref name="layerMask"/>, up to <paramref name="maxDistance"/>; the nearest hit wins. Colliders are
