@@ -52,7 +52,7 @@ public sealed class Engine
         Clock = options.Clock ?? new FixedClock(1f / 60f);
         Input = new InputState();
         Screen = new ScreenState { Width = options.ScreenWidth, Height = options.ScreenHeight };
-        Settings = new StoredSettings(options.SettingsPath, Log);
+        Settings = new StoredSettings(options.ResolvedSettingsPath, Log);
         Urls = options.UrlOpener ?? new RecordingUrlOpener();
         Routines = new RoutineScheduler(Time, Log);
         Scenes = new SceneList(this);

@@ -70,7 +70,8 @@ public sealed class Scene
     }
 
     /// <summary>Every live (not destroyed) component of type <typeparamref name="T"/>, in the order they were added.</summary>
-    public IEnumerable<T> FindComponents<T>() where T : class => _components.Where(c => !c.IsDestroyed).OfType<T>();
+    /// The result is a copy, so callers may add or destroy components while walking it.
+    public IEnumerable<T> FindComponents<T>() where T : class => _components.Where(c => !c.IsDestroyed).OfType<T>().ToArray();
 
     /// <summary>Marks an object (with everything below it) for destruction at the end of the frame.</summary>
     public void Destroy(SceneObject target)
@@ -233,7 +234,9 @@ public sealed class Scene
 
     private void DestroyComponentNow(Component c)
     {
-        if (c.IsDestroyed) return;
+        if (c.IsDestroyed || c.Destroying) return;
+        // Marked first, so the deactivation and destruction calls cannot start routines that would outlive it.
+        c.Destroying = true;
         if (c.Live)
         {
             c.Live = false;
