@@ -235,7 +235,7 @@ public class LifecycleTests
 
         Assert.Empty(ticks);
         Assert.Equal(0, _engine.Routines.RunningCount);
-        Assert.Equal(3, _engine.Log.Lines.Count(l => l.Level == Logging.LogLevel.Error && l.Message.Contains("could not start")));
+        Assert.Equal(3, _engine.Log.Lines.Count(l => l.Level == Sanctuary.Platform.Logging.LogLevel.Error && l.Message.Contains("could not start")));
     }
 
     [Fact]
