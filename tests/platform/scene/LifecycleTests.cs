@@ -21,10 +21,9 @@ public class LifecycleTests
         return probe;
     }
 
-    // Physics steps have their own tests; here they would only depend on the frame lengths.
     private List<string> Take()
     {
-        var calls = _journal.Where(c => !c.EndsWith(":physics")).ToList();
+        var calls = _journal.ToList();
         _journal.Clear();
         return calls;
     }

@@ -2,7 +2,7 @@ using Sanctuary.Platform.Scene;
 
 namespace Sanctuary.Platform.Tests.Scene;
 
-/// <summary>A component that writes "object:call" for every lifecycle call into a journal shared by a test.</summary>
+/// <summary>A component that writes "object:call" for every lifecycle call but the physics step into a journal shared by a test.</summary>
 public sealed class Probe : Component
 {
     public List<string> Journal = new();
@@ -32,8 +32,6 @@ public sealed class Probe : Component
         Note("start");
         OnStartDo?.Invoke(this);
     }
-
-    protected internal override void OnPhysicsStep() => Note("physics");
 
     protected internal override void OnUpdate()
     {
