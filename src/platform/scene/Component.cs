@@ -48,6 +48,12 @@ public abstract class Component
 
     internal bool Created { get; set; }
 
+    /// <summary>True while the component waits in its scene's list of first-frame starts.</summary>
+    internal bool StartQueued { get; set; }
+
+    /// <summary>The per-frame calls this component's type overrides.</summary>
+    internal ComponentHooks Hooks { get; set; }
+
     internal bool Started { get; set; }
 
     /// <summary>True between the activation call and the matching deactivation call.</summary>

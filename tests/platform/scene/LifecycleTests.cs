@@ -248,4 +248,44 @@ public class LifecycleTests
 
         Assert.Equal(4, _scene.FindComponents<Probe>().Count());
     }
+
+    private class Ticking : Component
+    {
+        public int updates;
+        public int lateUpdates;
+
+        protected internal override void OnUpdate() => updates++;
+
+        protected internal override void OnLateUpdate() => lateUpdates++;
+    }
+
+    private sealed class InheritsTicking : Ticking
+    {
+    }
+
+    [Fact]
+    public void Frame_calls_inherited_from_a_base_component_still_run()
+    {
+        var inherited = _scene.CreateObject("a").AddComponent<InheritsTicking>();
+        _engine.Replace(_scene);
+
+        _engine.RunFrames(2, 0.01f);
+
+        Assert.Equal((2, 2), (inherited.updates, inherited.lateUpdates));
+    }
+
+    [Fact]
+    public void An_object_activated_by_a_start_call_starts_in_the_same_frame_before_any_update()
+    {
+        var waker = Add("waker");
+        var sleeper = Add("sleeper");
+        sleeper.SceneObject.SetActive(false);
+        waker.OnStartDo = p => sleeper.SceneObject.SetActive(true);
+        _engine.Replace(_scene);
+        Take();
+
+        _engine.Frame(0.01f);
+
+        Assert.Equal(new[] { "waker:start", "sleeper:create", "sleeper:activate", "sleeper:start", "waker:update", "sleeper:update" }, Take());
+    }
 }
