@@ -288,4 +288,19 @@ public class LifecycleTests
 
         Assert.Equal(new[] { "waker:start", "sleeper:create", "sleeper:activate", "sleeper:start", "waker:update", "sleeper:update" }, Take());
     }
+
+    [Fact]
+    public void Moving_an_object_under_an_inactive_parent_deactivates_it_and_back_reactivates_it()
+    {
+        var hidden = Add("hidden");
+        hidden.SceneObject.SetActive(false);
+        var mover = Add("mover");
+        _engine.Replace(_scene);
+        Take();
+
+        mover.Transform.SetParent(hidden.Transform);
+        mover.Transform.SetParent(null);
+
+        Assert.Equal(new[] { "mover:deactivate", "mover:activate" }, Take());
+    }
 }
