@@ -61,6 +61,7 @@ public sealed class Engine
         _physics = new PhysicsWorld(this);
         Events = new EventSystem(this);
         Audio = new AudioSystem();
+        ContainFaults = options.ContainFaults;
         Scene = CreateScene("Empty");
         Scene.Load();
     }
@@ -101,6 +102,12 @@ public sealed class Engine
     /// <summary>Audio playback (silent unless a host attaches an output).</summary>
     public AudioSystem Audio { get; }
 
+    /// <summary>
+    /// When true (the desktop host), an exception thrown by a component is logged and that component is
+    /// switched off, so one broken behaviour cannot take the app down; when false (tests) it propagates.
+    /// </summary>
+    public bool ContainFaults { get; set; }
+
     /// <summary>The running scene.</summary>
     public Scene.Scene Scene { get; private set; }
 
@@ -135,7 +142,14 @@ public sealed class Engine
         var scene = Scene;
         Time.BeginFrame(delta);
         Input.BeginFrame();
-        Events.ProcessInput();
+        try
+        {
+            Events.ProcessInput();
+        }
+        catch (Exception e) when (ContainFaults)
+        {
+            Log.Error($"A UI event handler failed: {e.GetType().Name}: {e.Message}");
+        }
 
         scene.StartPending();
 
@@ -147,7 +161,13 @@ public sealed class Engine
             {
                 foreach (var c in scene.Snapshot(ComponentHooks.PhysicsStep))
                 {
-                    if (c.Live && c.Started) c.OnPhysicsStep();
+                    try
+                    {
+                        if (c.Live && c.Started) c.OnPhysicsStep();
+                    }
+                    catch (Exception e) when (ContainFault(c, e, "its physics step"))
+                    {
+                    }
                 }
                 _physics.Step(Time.FixedDeltaTime);
                 Time.PhysicsStepCount++;
@@ -161,11 +181,23 @@ public sealed class Engine
         scene.StartPending();
         foreach (var c in scene.Snapshot(ComponentHooks.Update))
         {
-            if (c.Live && c.Started) c.OnUpdate();
+            try
+            {
+                if (c.Live && c.Started) c.OnUpdate();
+            }
+            catch (Exception e) when (ContainFault(c, e, "its frame update"))
+            {
+            }
         }
         foreach (var c in scene.Snapshot(ComponentHooks.LateUpdate))
         {
-            if (c.Live && c.Started) c.OnLateUpdate();
+            try
+            {
+                if (c.Live && c.Started) c.OnLateUpdate();
+            }
+            catch (Exception e) when (ContainFault(c, e, "its late update"))
+            {
+            }
         }
 
         Routines.ResumeDue();
@@ -173,5 +205,14 @@ public sealed class Engine
         Scenes.AdvancePending();
         Audio.Update(Time.UnscaledDeltaTime);
         FrameFinished?.Invoke();
+    }
+
+    /// <summary>Logs a component's fault and switches the component off; false when faults propagate.</summary>
+    internal bool ContainFault(Component component, Exception error, string phase)
+    {
+        if (!ContainFaults) return false;
+        Log.Error($"{component.GetType().Name} on '{component.SceneObject.Name}' failed in {phase} and was switched off: {error.GetType().Name}: {error.Message}");
+        component.Enabled = false;
+        return true;
     }
 }

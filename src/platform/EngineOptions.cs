@@ -28,6 +28,9 @@ public sealed class EngineOptions
     /// <summary>Writers that receive every log line (console, log file).</summary>
     public IReadOnlyList<TextWriter> LogWriters { get; init; } = Array.Empty<TextWriter>();
 
+    /// <summary>Log and switch off a component that throws instead of letting the exception out of the frame.</summary>
+    public bool ContainFaults { get; init; }
+
     /// <summary>The URL opener; a recording one when not set.</summary>
     public IUrlOpener? UrlOpener { get; init; }
 }

@@ -207,7 +207,13 @@ public sealed class Scene
             if (c.Live && !c.Started && !c.IsDestroyed)
             {
                 c.Started = true;
-                c.OnStart();
+                try
+                {
+                    c.OnStart();
+                }
+                catch (Exception e) when (Engine.ContainFault(c, e, "its start"))
+                {
+                }
             }
         }
         _toStart.Clear();

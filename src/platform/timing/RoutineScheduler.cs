@@ -68,7 +68,16 @@ public sealed class RoutineScheduler
 
     private void Advance(Routine r)
     {
-        if (!r.Body.MoveNext())
+        bool more;
+        try
+        {
+            more = r.Body.MoveNext();
+        }
+        catch (Exception e) when (r.Owner.Engine.ContainFault(r.Owner, e, "a timed routine"))
+        {
+            more = false;
+        }
+        if (!more)
         {
             r.IsFinished = true;
             return;
