@@ -144,4 +144,20 @@ public class InstantiateTests
         Assert.Equal(1, copy.GetComponent<Holder>()!.creations);
         Assert.Equal(0, template.GetComponent<Holder>()!.creations);
     }
+
+    [Fact]
+    public void A_copied_button_keeps_its_listeners_but_binds_new_ones_on_its_own()
+    {
+        var template = _scene.CreateObject("Button");
+        int clicks = 0;
+        var button = template.AddComponent<Sanctuary.Platform.Ui.Button>();
+        button.OnClick.AddListener(() => clicks++);
+
+        var copy = _scene.Instantiate(template).GetComponent<Sanctuary.Platform.Ui.Button>()!;
+        copy.OnClick.AddListener(() => clicks += 10);
+        button.OnClick.Invoke();
+        copy.OnClick.Invoke();
+
+        Assert.Equal(1 + 11, clicks);
+    }
 }
