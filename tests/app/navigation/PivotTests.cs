@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sanctuary.Platform.Math;
 using Sanctuary.Platform.Physics;
 
 namespace Sanctuary.App.Tests.Navigation;
@@ -27,5 +28,24 @@ public class PivotTests : StaticsReset
         Assert.Equal(new Vector3(12, 0, -3), _rig.Root.Transform.Position);
         Assert.Equal(new Vector3(-4, 0, 6), _rig.Content.Transform.Position);
         Assert.Equal(new Vector3(13, 2, 0), extra.Transform.Position);
+    }
+
+    [Fact]
+    public void A_second_after_going_up_the_marker_sits_where_the_view_centre_meets_the_floor_and_the_root_under_it()
+    {
+        _rig.Start();
+        _rig.Wait(1.1f);
+
+        _rig.Manager.changeToBirdEyeView(true);
+        _rig.Wait(0.5f);
+        Assert.Equal(Vector3.Zero, _rig.Player.Transform.Position);
+        Assert.Equal(Vector3.Zero, _rig.Root.Transform.Position);
+        _rig.Wait(0.52f);
+
+        var camera = _rig.Camera.Transform;
+        var hit = camera.Position - camera.Forward * (camera.Position.Y / camera.Forward.Y);
+        Assert.True(Vector3.Distance(hit, _rig.Pivot.Transform.Position) < 1e-2f, Vectors.Format(_rig.Pivot.Transform.Position));
+        Assert.True(_rig.RootUnderPivot());
+        Assert.True(NavigationRig.Usable(_rig.NormalView));
     }
 }
