@@ -22,7 +22,8 @@ namespace Sanctuary.Platform;
 /// Each frame (<see cref="Frame"/>):
 /// 1. Time: the clock's delta, clamped to <see cref="GameTime.MaximumDeltaTime"/>, scaled and added to game time.
 /// 2. Input: the frame the host fed becomes current; the UI event system dispatches pointer events.
-/// 3. Start: components that are live and not started yet get <c>OnStart</c>.
+/// 3. Start: components that became live and have not started get <c>OnStart</c>, in the order they
+///    became live (one activated by another's start call starts in the same pass).
 /// 4. Physics steps, as many as the accumulated game time needs (each <see cref="GameTime.FixedDeltaTime"/>
 ///    long): <c>OnPhysicsStep</c> of every live component, then the physics world steps, then trigger
 ///    enter and exit notifications.
@@ -33,8 +34,9 @@ namespace Sanctuary.Platform;
 ///    and <c>OnDestroyed</c>, and leave the scene; a finished background scene load replaces the scene.
 /// The host draws after <see cref="Frame"/> returns.
 ///
-/// Each phase walks the components as they stood when the phase began, so components added or
-/// destroyed mid-phase do not disturb the walk. Deactivating an object sends <c>OnDeactivate</c> to its
+/// Each update phase walks the components as they stood when the phase began, so components added or
+/// destroyed mid-phase do not disturb the walk; a phase only visits component types that override its
+/// call, which keeps a frame of many small components close to the cost of the calls themselves. Deactivating an object sends <c>OnDeactivate</c> to its
 /// components, stops their frame calls and stops their timed routines.
 /// </summary>
 public sealed class Engine
@@ -52,7 +54,7 @@ public sealed class Engine
         Clock = options.Clock ?? new FixedClock(1f / 60f);
         Input = new InputState();
         Screen = new ScreenState { Width = options.ScreenWidth, Height = options.ScreenHeight };
-        Settings = new StoredSettings(options.SettingsPath, Log);
+        Settings = new StoredSettings(options.ResolvedSettingsPath, Log);
         Urls = options.UrlOpener ?? new RecordingUrlOpener();
         Routines = new RoutineScheduler(Time, Log);
         Scenes = new SceneList(this);
@@ -135,7 +137,7 @@ public sealed class Engine
         Input.BeginFrame();
         Events.ProcessInput();
 
-        StartPending(scene);
+        scene.StartPending();
 
         int steps = Time.TakePhysicsSteps();
         for (int i = 0; i < steps; i++)
@@ -143,7 +145,7 @@ public sealed class Engine
             Time.InPhysicsStep = true;
             try
             {
-                foreach (var c in scene.Snapshot())
+                foreach (var c in scene.Snapshot(ComponentHooks.PhysicsStep))
                 {
                     if (c.Live && c.Started) c.OnPhysicsStep();
                 }
@@ -156,12 +158,12 @@ public sealed class Engine
             }
         }
 
-        StartPending(scene);
-        foreach (var c in scene.Snapshot())
+        scene.StartPending();
+        foreach (var c in scene.Snapshot(ComponentHooks.Update))
         {
             if (c.Live && c.Started) c.OnUpdate();
         }
-        foreach (var c in scene.Snapshot())
+        foreach (var c in scene.Snapshot(ComponentHooks.LateUpdate))
         {
             if (c.Live && c.Started) c.OnLateUpdate();
         }
@@ -171,17 +173,5 @@ public sealed class Engine
         Scenes.AdvancePending();
         Audio.Update(Time.UnscaledDeltaTime);
         FrameFinished?.Invoke();
-    }
-
-    private static void StartPending(Scene.Scene scene)
-    {
-        foreach (var c in scene.Snapshot())
-        {
-            if (c.Live && !c.Started)
-            {
-                c.Started = true;
-                c.OnStart();
-            }
-        }
     }
 }

@@ -28,9 +28,10 @@ public sealed class RoutineScheduler
     internal Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (!owner.SceneObject.ActiveInHierarchy)
+        if (owner.IsDestroyed || owner.Destroying || !owner.SceneObject.ActiveInHierarchy)
         {
-            _log.Error($"A routine of {owner.GetType().Name} on '{owner.SceneObject.Name}' could not start: the object is inactive.");
+            var reason = owner.IsDestroyed || owner.Destroying ? "the component is being destroyed" : "the object is inactive";
+            _log.Error($"A routine of {owner.GetType().Name} on '{owner.SceneObject.Name}' could not start: {reason}.");
             routine.IsFinished = true;
             return routine;
         }
