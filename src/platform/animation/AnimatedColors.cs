@@ -6,7 +6,7 @@ using Sanctuary.Platform.Ui;
 namespace Sanctuary.Platform.Animation;
 
 /// <summary>
-/// How each kind of component takes an animated colour. UI graphics (images, texts) and mesh renderers
+/// How each kind of component takes an animated colour. UI graphics (images, texts), sprite renderers and mesh renderers
 /// are known; other kinds register a setter once. A kind derived from a registered one uses its setter.
 /// </summary>
 public static class AnimatedColors
@@ -17,6 +17,7 @@ public static class AnimatedColors
     static AnimatedColors()
     {
         Register<Graphic>((g, c) => g.Color = c);
+        Register<SpriteRenderer>((s, c) => s.Color = c);
         // The material may be shared: every renderer that uses it changes colour with it.
         Register<MeshRenderer>((r, c) => { if (r.Material is not null) r.Material.Color = c; });
     }

@@ -130,12 +130,14 @@ public class AnimatorTests
             .Rotation("Figure", K(0f, Vector3.Zero), K(1f, new Vector3(0, 90, 0)))
             .Active("Figure/Arm", K(0f, true), K(0.6f, false), K(1f, true))
             .Color("Figure/Arm/Label", K(0f, Color.Clear), K(1f, Color.White))
-            .Color("", K(0f, Color.Clear), K(1f, Color.White));
+            .Color("", K(0f, Color.Clear), K(1f, Color.White))
+            .Color("Figure", K(0f, Color.Clear), K(1f, Color.White));
         var c = new AnimatorController();
         c.AddState("Show", clip);
         var (engine, animator, figure) = Build(c);
         var arm = engine.Scene.CreateObject("Arm", figure.Transform);
         var label = engine.Scene.CreateObject("Label", arm.Transform).AddComponent<Text>();
+        var sprite = figure.AddComponent<SpriteRenderer>();
         var material = new Material();
         animator.SceneObject.AddComponent<MeshRenderer>().Material = material;
 
@@ -147,6 +149,7 @@ public class AnimatorTests
         Assert.Equal(active, arm.ActiveSelf);
         Assert.Equal(alpha, label.Color.A, 3);
         Assert.Equal(alpha, material.Color.A, 3);
+        Assert.Equal(alpha, sprite.Color.A, 3);
     }
 
     [Fact]
