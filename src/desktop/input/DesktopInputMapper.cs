@@ -52,7 +52,6 @@ public sealed class DesktopInputMapper
     private MouseButton _gestureButton;
     private Vector2 _anchor;
     private float _pinchDistance;
-    private bool _pinchFresh;
     private double _lastWheelTime;
     private double _lastClickTime = double.NegativeInfinity;
     private Vector2 _lastClickPosition;
@@ -176,12 +175,6 @@ public sealed class DesktopInputMapper
                 EndGesture();
                 return;
             }
-            // The fingers went down this frame at the start distance; the first notch shows in the next one.
-            if (_pinchFresh)
-            {
-                _pinchFresh = false;
-                return;
-            }
             _touches.MoveTo(0, _anchor - new Vector2(_pinchDistance / 2f, 0f));
             _touches.MoveTo(1, _anchor + new Vector2(_pinchDistance / 2f, 0f));
             return;
@@ -189,10 +182,10 @@ public sealed class DesktopInputMapper
         if (notches == 0f || _gesture != Gesture.None) return;
         _gesture = Gesture.Pinch;
         _anchor = mouse;
-        _pinchFresh = true;
         _lastWheelTime = time;
         _touches.Press(0, mouse - new Vector2(PinchStartDistance / 2f, 0f));
         _touches.Press(1, mouse + new Vector2(PinchStartDistance / 2f, 0f));
+        // The fingers go down at the start distance; the first notch shows as a move in the next frame.
         _pinchDistance = MathF.Max(PinchMinimumDistance, PinchStartDistance + notches * PinchStepPerNotch);
     }
 
@@ -208,7 +201,6 @@ public sealed class DesktopInputMapper
         _touches.Release(0);
         if (_gesture != Gesture.Touch) _touches.Release(1);
         _gesture = Gesture.None;
-        _pinchFresh = false;
     }
 
     private static Vector2 Joystick(HashSet<Key> keys)
