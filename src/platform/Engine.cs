@@ -22,7 +22,8 @@ namespace Sanctuary.Platform;
 /// Each frame (<see cref="Frame"/>):
 /// 1. Time: the clock's delta, clamped to <see cref="GameTime.MaximumDeltaTime"/>, scaled and added to game time.
 /// 2. Input: the frame the host fed becomes current; the UI event system dispatches pointer events.
-/// 3. Start: components that are live and not started yet get <c>OnStart</c>.
+/// 3. Start: components that became live and have not started get <c>OnStart</c>, in the order they
+///    became live (one activated by another's start call starts in the same pass).
 /// 4. Physics steps, as many as the accumulated game time needs (each <see cref="GameTime.FixedDeltaTime"/>
 ///    long): <c>OnPhysicsStep</c> of every live component, then the physics world steps, then trigger
 ///    enter and exit notifications.
@@ -33,8 +34,9 @@ namespace Sanctuary.Platform;
 ///    and <c>OnDestroyed</c>, and leave the scene; a finished background scene load replaces the scene.
 /// The host draws after <see cref="Frame"/> returns.
 ///
-/// Each phase walks the components as they stood when the phase began, so components added or
-/// destroyed mid-phase do not disturb the walk. Deactivating an object sends <c>OnDeactivate</c> to its
+/// Each update phase walks the components as they stood when the phase began, so components added or
+/// destroyed mid-phase do not disturb the walk; a phase only visits component types that override its
+/// call, which keeps a frame of many small components close to the cost of the calls themselves. Deactivating an object sends <c>OnDeactivate</c> to its
 /// components, stops their frame calls and stops their timed routines.
 /// </summary>
 public sealed class Engine
@@ -52,13 +54,14 @@ public sealed class Engine
         Clock = options.Clock ?? new FixedClock(1f / 60f);
         Input = new InputState();
         Screen = new ScreenState { Width = options.ScreenWidth, Height = options.ScreenHeight };
-        Settings = new StoredSettings(options.SettingsPath, Log);
+        Settings = new StoredSettings(options.ResolvedSettingsPath, Log);
         Urls = options.UrlOpener ?? new RecordingUrlOpener();
         Routines = new RoutineScheduler(Time, Log);
         Scenes = new SceneList(this);
         _physics = new PhysicsWorld(this);
         Events = new EventSystem(this);
         Audio = new AudioSystem();
+        ContainFaults = options.ContainFaults;
         Scene = CreateScene("Empty");
         Scene.Load();
     }
@@ -99,6 +102,12 @@ public sealed class Engine
     /// <summary>Audio playback (silent unless a host attaches an output).</summary>
     public AudioSystem Audio { get; }
 
+    /// <summary>
+    /// When true (the desktop host), an exception thrown by a component is logged and that component is
+    /// switched off, so one broken behaviour cannot take the app down; when false (tests) it propagates.
+    /// </summary>
+    public bool ContainFaults { get; set; }
+
     /// <summary>The running scene.</summary>
     public Scene.Scene Scene { get; private set; }
 
@@ -133,9 +142,16 @@ public sealed class Engine
         var scene = Scene;
         Time.BeginFrame(delta);
         Input.BeginFrame();
-        Events.ProcessInput();
+        try
+        {
+            Events.ProcessInput();
+        }
+        catch (Exception e) when (ContainFaults)
+        {
+            Log.Error($"A UI event handler failed: {e.GetType().Name}: {e.Message}");
+        }
 
-        StartPending(scene);
+        scene.StartPending();
 
         int steps = Time.TakePhysicsSteps();
         for (int i = 0; i < steps; i++)
@@ -143,9 +159,15 @@ public sealed class Engine
             Time.InPhysicsStep = true;
             try
             {
-                foreach (var c in scene.Snapshot())
+                foreach (var c in scene.Snapshot(ComponentHooks.PhysicsStep))
                 {
-                    if (c.Live && c.Started) c.OnPhysicsStep();
+                    try
+                    {
+                        if (c.Live && c.Started) c.OnPhysicsStep();
+                    }
+                    catch (Exception e) when (ContainFault(c, e, "its physics step"))
+                    {
+                    }
                 }
                 _physics.Step(Time.FixedDeltaTime);
                 Time.PhysicsStepCount++;
@@ -156,14 +178,26 @@ public sealed class Engine
             }
         }
 
-        StartPending(scene);
-        foreach (var c in scene.Snapshot())
+        scene.StartPending();
+        foreach (var c in scene.Snapshot(ComponentHooks.Update))
         {
-            if (c.Live && c.Started) c.OnUpdate();
+            try
+            {
+                if (c.Live && c.Started) c.OnUpdate();
+            }
+            catch (Exception e) when (ContainFault(c, e, "its frame update"))
+            {
+            }
         }
-        foreach (var c in scene.Snapshot())
+        foreach (var c in scene.Snapshot(ComponentHooks.LateUpdate))
         {
-            if (c.Live && c.Started) c.OnLateUpdate();
+            try
+            {
+                if (c.Live && c.Started) c.OnLateUpdate();
+            }
+            catch (Exception e) when (ContainFault(c, e, "its late update"))
+            {
+            }
         }
 
         Routines.ResumeDue();
@@ -173,15 +207,12 @@ public sealed class Engine
         FrameFinished?.Invoke();
     }
 
-    private static void StartPending(Scene.Scene scene)
+    /// <summary>Logs a component's fault and switches the component off; false when faults propagate.</summary>
+    internal bool ContainFault(Component component, Exception error, string phase)
     {
-        foreach (var c in scene.Snapshot())
-        {
-            if (c.Live && !c.Started)
-            {
-                c.Started = true;
-                c.OnStart();
-            }
-        }
+        if (!ContainFaults) return false;
+        Log.Error($"{component.GetType().Name} on '{component.SceneObject.Name}' failed in {phase} and was switched off: {error.GetType().Name}: {error.Message}");
+        component.Enabled = false;
+        return true;
     }
 }

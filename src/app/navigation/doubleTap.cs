@@ -1,3 +1,5 @@
+using Sanctuary.App.Shell;
+using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Scene;
 
 namespace Sanctuary.App.Navigation;
@@ -8,6 +10,50 @@ public class doubleTap : Component
     /// <summary>True while the HUD is hidden.</summary>
     public static bool hudOff;
 
+    /// <summary>The HUD objects a toggle flips.</summary>
+    public List<SceneObject> toggleObjects = new();
+
     /// <summary>Sky flag; stored only.</summary>
     public bool inSky = true;
+
+    /// <summary>Detects the double tap in the frame its second tap lands.</summary>
+    protected override void OnUpdate()
+    {
+        if (Input.TouchCount != 1) return;
+        var touch = Input.GetTouch(0);
+        if (IsPointerOverUIObject(touch)) return;
+        if (touch.TapCount != 2 || touch.Phase != TouchPhase.Began) return;
+
+        if (Tutorial.inTutorial)
+        {
+            // While the tutorial runs the double tap belongs to its last two stages.
+            var tutorial = Tutorial.instance!;
+            if (Tutorial.state == 16)
+            {
+                tutorial.skip();
+                tutorial.SetAllObjects(true);
+                tutorial.SceneObject.SetActive(false);
+                toggleUI();
+            }
+            else if (Tutorial.state == 15)
+            {
+                tutorial.Next();
+                toggleUI();
+            }
+            return;
+        }
+        toggleUI();
+    }
+
+    // The flag and the objects flip independently; an object hidden by its parent is always switched on.
+    private void toggleUI()
+    {
+        hudOff = !hudOff;
+        foreach (var hudObject in toggleObjects)
+        {
+            hudObject.SetActive(!hudObject.ActiveInHierarchy);
+        }
+    }
+
+    private bool IsPointerOverUIObject(Touch touch) => Engine.Events.IsOverUi(touch.Position);
 }

@@ -1,12 +1,112 @@
+using System.Collections;
+using System.Numerics;
+using Sanctuary.App.Tour;
+using Sanctuary.Platform.Physics;
 using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Timing;
+using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.App.Navigation;
 
-/// <summary>Switches between the ground view and the sky view.</summary>
+/// <summary>
+/// Switches between the ground view and the sky view: tells every gesture component which view is
+/// active, starts the camera's travel, swaps the player's colliders and holds back the control that
+/// would switch straight back. Also re-places the rotation pivot under the centre of the view.
+/// </summary>
 public class playerManager : Component
 {
+    /// <summary>The pivot marker.</summary>
+    public ControlCameraOffset centerOfTab = null!;
+
+    /// <summary>The scene root; carries the scene relocation and the two-finger rotate.</summary>
+    public SceneObject scene = null!;
+
+    /// <summary>The camera; carries the view transition and the two-finger tilt.</summary>
+    public SceneObject myCamera = null!;
+
+    /// <summary>The player body: rigid body, capsule collider, one-finger look and pinch zoom.</summary>
+    public SceneObject player = null!;
+
+    /// <summary>The on-screen joystick, hidden on the way up.</summary>
+    public SceneObject joystick = null!;
+
+    /// <summary>The double-tap HUD toggle.</summary>
+    public doubleTap UI = null!;
+
+    /// <summary>The control that switches to the sky view.</summary>
+    public SceneObject AngelView = null!;
+
+    /// <summary>The control that switches to the ground view.</summary>
+    public SceneObject NormalView = null!;
+
+    /// <summary>An object that is active only in the sky view.</summary>
+    public SceneObject skyCollider = null!;
+
+    private Rigidbody _rigidbody = null!;
+
+    /// <summary>Enters the ground view before any frame update runs.</summary>
+    protected override void OnStart()
+    {
+        _rigidbody = player.GetComponent<Rigidbody>()!;
+        centerOfTab.changePosition();
+        changeToNormalView(true);
+    }
+
     /// <summary>Re-places the rotation pivot under the centre of the view.</summary>
     public void changeCenterOfTabPosition()
     {
+        centerOfTab.changePosition();
+        scene.GetComponent<sceneRelocation>()!.moveScene();
+    }
+
+    /// <summary>Switches to the ground view; true also gives the camera the ground pitch.</summary>
+    public void changeToNormalView(bool unlockRotation)
+    {
+        skyCollider.SetActive(false);
+        SetControl(NormalView, false);
+        changeBooleans(false);
+        myCamera.GetComponent<changeView>()!.toNormalView(unlockRotation);
+        player.GetComponent<CapsuleCollider>()!.Enabled = true;
+        StartRoutine(waitForAnimation(AngelView, false));
+    }
+
+    /// <summary>Switches to the sky view; true also gives the camera the sky pitch and lays the offset along its facing.</summary>
+    public void changeToBirdEyeView(bool unlockRotation)
+    {
+        skyCollider.SetActive(true);
+        SetControl(AngelView, false);
+        changeBooleans(true);
+        joystick.SetActive(false);
+        myCamera.GetComponent<changeView>()!.toBirdEyeView(unlockRotation);
+        player.GetComponent<CapsuleCollider>()!.Enabled = false;
+        _rigidbody.MovePosition(Vector3.Zero);
+        StartRoutine(waitForAnimation(NormalView, true));
+    }
+
+    /// <summary>Pushes the sky flag into the gesture components and the tour controller.</summary>
+    public void changeBooleans(bool inSky)
+    {
+        scene.GetComponent<twoFingerRotate>()!.inSky = inSky;
+        myCamera.GetComponent<twoFingerTilt>()!.changeTilt(inSky);
+        UI.inSky = inSky;
+        player.GetComponent<oneFingerMovement>()!.inSky = inSky;
+        player.GetComponent<pinchZoom>()!.inSky = inSky;
+        GetComponent<jumpToManager>()!.inSky = inSky;
+    }
+
+    // The way back stays unusable for a second so the travel is not interrupted at once. A later
+    // switch does not cancel an earlier wait.
+    private IEnumerator waitForAnimation(SceneObject button, bool inSky)
+    {
+        yield return new WaitForSeconds(1f);
+        button.GetComponent<Button>()!.Enabled = true;
+        button.GetComponent<Image>()!.Enabled = true;
+        if (inSky) changeCenterOfTabPosition();
+    }
+
+    private static void SetControl(SceneObject control, bool enabled)
+    {
+        control.GetComponent<Button>()!.Enabled = enabled;
+        control.GetComponent<Image>()!.Enabled = enabled;
     }
 }

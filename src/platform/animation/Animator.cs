@@ -22,6 +22,9 @@ public sealed class Animator : Component
 
     public void ResetTrigger(string name) => _triggers.Remove(name);
 
+    /// <summary>True while trigger <paramref name="name"/> is set and not yet consumed.</summary>
+    public bool GetTrigger(string name) => _triggers.Contains(name);
+
     /// <summary>Jumps to state <paramref name="state"/> and plays it from the start.</summary>
     public void Play(string state) => CurrentState = state;
 }

@@ -5,8 +5,13 @@ namespace Sanctuary.Platform.Input;
 /// <summary>The input components read during a frame. It holds the frame the host fed last; an unfed frame reads as no input.</summary>
 public sealed class InputState
 {
-    private InputFrame _current = new();
+    // An unfed frame reads this one; it is never handed out for writing, so it stays empty.
+    private readonly InputFrame _none = new();
+    private InputFrame _current;
     private InputFrame? _next;
+
+    /// <summary>Input that reads as nothing until a host feeds a frame.</summary>
+    public InputState() => _current = _none;
 
     /// <summary>Hands the engine the input of the next frame.</summary>
     public void Feed(InputFrame frame) => _next = frame;
@@ -61,7 +66,7 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
-        _current = _next ?? new InputFrame();
+        _current = _next ?? _none;
         _next = null;
     }
 }

@@ -5,7 +5,8 @@ namespace Sanctuary.Platform.Input;
 /// <summary>
 /// Turns finger presses, moves and releases into per-frame touch records with the right phases and
 /// deltas. A press is reported as began in exactly one frame, even when the release arrives before the
-/// next frame is collected; the release then shows as ended in the following frame.
+/// next frame is collected; the release then shows as ended in the following frame. A finger pressed
+/// again before its earlier release was reported begins in the frame after that release.
 /// </summary>
 public sealed class TouchTracker
 {
@@ -17,7 +18,8 @@ public sealed class TouchTracker
     /// <summary>Puts finger <paramref name="id"/> down at <paramref name="position"/>.</summary>
     public void Press(int id, Vector2 position, int tapCount = 1)
     {
-        _fingers.RemoveAll(f => f.Id == id);
+        // A finger still down is replaced; one whose release is not reported yet keeps its end.
+        _fingers.RemoveAll(f => f.Id == id && f.Release is null);
         _fingers.Add(new Finger { Id = id, Position = position, Reported = position, TapCount = tapCount, Fresh = true });
     }
 
@@ -44,8 +46,11 @@ public sealed class TouchTracker
     public List<Touch> Collect()
     {
         var result = new List<Touch>(_fingers.Count);
+        var reported = new HashSet<int>();
         foreach (var f in _fingers.ToList())
         {
+            // One record per finger and frame: a new press of a finger that reports its end now waits.
+            if (!reported.Add(f.Id)) continue;
             if (f.Fresh)
             {
                 f.Fresh = false;
@@ -73,7 +78,8 @@ public sealed class TouchTracker
         if (f is not null && f.Release is null) f.Release = phase;
     }
 
-    private Finger? Get(int id) => _fingers.FirstOrDefault(f => f.Id == id);
+    // The newest press of a finger id is the one that moves and releases.
+    private Finger? Get(int id) => _fingers.LastOrDefault(f => f.Id == id);
 
     private sealed class Finger
     {

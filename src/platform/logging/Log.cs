@@ -36,6 +36,9 @@ public sealed class Log
     /// <summary>Also sends every line to <paramref name="writer"/> ("[info] message").</summary>
     public void AttachWriter(TextWriter writer) => _writers.Add(writer);
 
+    /// <summary>Stops sending lines to <paramref name="writer"/>.</summary>
+    public void DetachWriter(TextWriter writer) => _writers.Remove(writer);
+
     /// <summary>Forgets the captured lines.</summary>
     public void Clear() => _lines.Clear();
 
@@ -44,10 +47,19 @@ public sealed class Log
         var line = new LogLine(level, message, FrameSource());
         _lines.AddLast(line);
         while (_lines.Count > Capacity) _lines.RemoveFirst();
-        foreach (var w in _writers)
+        var text = $"[{level.ToString().ToLowerInvariant()}] {message}";
+        foreach (var w in _writers.ToArray())
         {
-            w.WriteLine($"[{level.ToString().ToLowerInvariant()}] {message}");
-            w.Flush();
+            try
+            {
+                w.WriteLine(text);
+                w.Flush();
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // A full disk or a closed file must not take the app down; the capture keeps every line.
+                _writers.Remove(w);
+            }
         }
         Written?.Invoke(line);
     }

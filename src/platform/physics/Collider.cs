@@ -1,14 +1,70 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Sanctuary.Platform.Scene;
 
 namespace Sanctuary.Platform.Physics;
 
-/// <summary>A collision shape on a scene object; a trigger collider only reports overlaps.</summary>
+/// <summary>
+/// A collision shape on a scene object; a trigger collider only reports overlaps. A collider belongs to the
+/// nearest rigid body on its object or an ancestor; without one it is static and follows its object's pose.
+/// Sizes are scaled by the object's world scale.
+/// </summary>
 public abstract class Collider : Component
 {
+    private bool _isTrigger;
+    private Vector3 _center;
+
     /// <summary>True for a trigger volume: overlaps are reported, nothing collides.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            if (_center == value) return;
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody => Binding?.Owner;
+
+    /// <summary>The collider's state inside the physics world while it is registered there.</summary>
+    internal ColliderBinding? Binding { get; set; }
+
+    /// <summary>
+    /// The shape centred at the collider's own origin for an object of world scale <paramref name="scale"/>
+    /// (absolute values), and the turn that lines it up with the collider's axes.
+    /// </summary>
+    internal abstract RigidBodyShape CreateShape(Vector3 scale, out Quaternion turn);
+
+    /// <summary>Tells the physics world to rebuild this collider's shape before it is next used.</summary>
+    protected void ShapeChanged()
+    {
+        if (Binding is not null) Engine.Physics.MarkShapeDirty(this);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnActivate() => Engine.Physics.Register(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDeactivate() => Engine.Physics.Unregister(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDestroyed() => Engine.Physics.Unregister(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnCopied(Component source) => Binding = null;
 }

@@ -1,29 +1,474 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Sanctuary.Platform.Scene;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
 namespace Sanctuary.Platform.Physics;
 
-/// <summary>The physics world of the engine: bodies, colliders, triggers and ray casts.</summary>
+/// <summary>
+/// The physics world of the engine: bodies, colliders, triggers and ray casts. It steps single-threaded,
+/// so the same inputs give the same motion on every run.
+///
+/// Each step: transforms changed by script are read into the bodies (static colliders follow their
+/// objects, rigid bodies teleport), pending moves become velocities for this step, the world steps,
+/// simulated bodies write their pose back to their objects, and trigger overlaps that began or ended
+/// are reported to the components of both objects (and of a collider's rigid body object).
+/// </summary>
 public sealed class PhysicsWorld
 {
     private readonly Engine _engine;
+    private readonly World _world;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _statics = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _dirty = new();
+    private readonly List<SceneStamp> _scenes = new();
+    private readonly List<Move> _moves = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<Component> _receivers = new();
+    private readonly List<(ColliderPair Pair, bool Enter)> _events = new();
+    private List<ColliderPair> _overlaps = new();
+    private HashSet<ColliderPair> _overlapSet = new();
+    private List<ColliderPair> _nextOverlaps = new();
+    private HashSet<ColliderPair> _nextOverlapSet = new();
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private int _rayMask;
+    private int _nextId;
 
-    internal PhysicsWorld(Engine engine) => _engine = engine;
+    internal PhysicsWorld(Engine engine)
+    {
+        _engine = engine;
+        _world = new World { BroadPhaseFilter = new TriggerPairFilter() };
+        _rayPre = proxy => proxy is ColliderShape s && HitsRays(s.Collider);
+        // A ray that starts inside a shape reports it at distance zero without a normal: skip it.
+        _rayPost = result => result.Lambda > 0f || result.Normal != JVector.Zero;
+    }
 
     /// <summary>Project-wide: whether ray casts report trigger colliders.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
+    /// <summary>Acceleration of bodies that use gravity.</summary>
+    public Vector3 Gravity
+    {
+        get => _world.Gravity;
+        set => _world.Gravity = value;
+    }
+
     /// <summary>
     /// Casts <paramref name="ray"/> against the enabled colliders of active objects whose layer is in
-    /// <paramref name="layerMask"/>, up to <paramref name="maxDistance"/>; the nearest hit wins.
+    /// <paramref name="layerMask"/>, up to <paramref name="maxDistance"/>; the nearest hit wins. Colliders are
+    /// seen at their objects' current pose. A collider the ray starts inside is not hit.
     /// </summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastLayers)
     {
-        _ = _engine;
-        _ = ray;
-        _ = maxDistance;
-        _ = layerMask;
         hit = default;
-        return false;
+        float length = ray.Direction.Length();
+        if (!(length > 0f) || !(maxDistance > 0f) || !float.IsFinite(length)) return false;
+        SyncFromTransforms();
+        JVector origin = ray.Origin;
+        JVector direction = ray.Direction / length;
+        _rayMask = layerMask;
+        var tree = _world.DynamicTree;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin, direction, _rayPre, _rayPost, out var proxy, out var normal, out float lambda)
+            : tree.RayCast(origin, direction, maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
+        if (!found || proxy is not ColliderShape shape) return false;
+        hit = new RaycastHit(shape.Collider, ray.Origin + (Vector3)direction * lambda, normal, lambda);
+        return true;
     }
 
     /// <summary>Advances the world by one physics step and reports trigger enters and exits.</summary>
-    internal void Step(float dt) => _ = dt;
+    internal void Step(float dt)
+    {
+        if (!(dt > 0f)) return;
+        SyncFromTransforms();
+        StartMoves(dt);
+        _world.Step(dt, false);
+        FinishMoves();
+        WriteBack();
+        // Written-back objects carry only their own body's colliders, so static colliders are still in sync.
+        for (int i = 0; i < _scenes.Count; i++) _scenes[i] = _scenes[i] with { Stamp = _scenes[i].Scene.PoseStamp };
+        FindOverlaps();
+        DispatchTriggers();
+    }
+
+    // ----- Registration -----
+
+    internal void Register(Collider collider)
+    {
+        if (collider.Binding is not null) return;
+        collider.Binding = new ColliderBinding(_nextId++);
+        _colliders.Add(collider);
+        NoteScene(collider.SceneObject.Scene);
+        Attach(collider, FindOwner(collider));
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (collider.Binding is null) return;
+        Detach(collider);
+        _colliders.Remove(collider);
+        _dirty.Remove(collider);
+        collider.Binding = null;
+        // A collider that leaves the world ends its overlaps without exit calls; if it comes back inside, it enters again.
+        if (_overlaps.RemoveAll(p => p.Involves(collider)) > 0) _overlapSet.RemoveWhere(p => p.Involves(collider));
+    }
+
+    internal void Register(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is not null) return;
+        var t = rigidbody.Transform;
+        var body = _world.CreateRigidBody();
+        body.Tag = rigidbody;
+        body.Position = t.Position;
+        body.Orientation = t.Rotation;
+        rigidbody.Body = body;
+        rigidbody.SyncedPosition = t.Position;
+        rigidbody.SyncedRotation = t.Rotation;
+        rigidbody.PendingMove = null;
+        _bodies.Add(rigidbody);
+        NoteScene(rigidbody.SceneObject.Scene);
+        foreach (var c in rigidbody.SceneObject.GetComponentsInChildren<Collider>())
+        {
+            if (c.Binding is not null && c.Binding.Owner != rigidbody && FindOwner(c) == rigidbody) Rehome(c, rigidbody);
+        }
+        rigidbody.ApplySettings();
+    }
+
+    internal void Unregister(Rigidbody rigidbody)
+    {
+        var body = rigidbody.Body;
+        if (body is null) return;
+        var carried = rigidbody.Colliders.ToList();
+        foreach (var c in carried) Detach(c);
+        _world.Remove(body);
+        rigidbody.Body = null;
+        _bodies.Remove(rigidbody);
+        foreach (var c in carried) Attach(c, FindOwner(c));
+    }
+
+    internal void MarkShapeDirty(Collider collider)
+    {
+        if (!_dirty.Contains(collider)) _dirty.Add(collider);
+    }
+
+    private static Rigidbody? FindOwner(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.Components)
+            {
+                if (c is Rigidbody { Body: not null } rb) return rb;
+            }
+        }
+        return null;
+    }
+
+    private void Rehome(Collider collider, Rigidbody? owner)
+    {
+        Detach(collider);
+        Attach(collider, owner);
+    }
+
+    private void Attach(Collider collider, Rigidbody? owner)
+    {
+        var binding = collider.Binding!;
+        binding.Owner = owner;
+        if (owner is null)
+        {
+            var body = _world.CreateRigidBody();
+            body.MotionType = MotionType.Static;
+            body.Tag = collider;
+            binding.StaticBody = body;
+            _statics.Add(collider);
+        }
+        else
+        {
+            owner.Colliders.Add(collider);
+        }
+        BuildShape(collider);
+    }
+
+    private void Detach(Collider collider)
+    {
+        var binding = collider.Binding!;
+        if (binding.StaticBody is not null)
+        {
+            _world.Remove(binding.StaticBody);
+            binding.StaticBody = null;
+            _statics.Remove(collider);
+        }
+        else if (binding.Owner is not null)
+        {
+            if (binding.Shape is not null && binding.Owner.Body is not null)
+            {
+                binding.Owner.Body.RemoveShape(binding.Shape, MassInertiaUpdateMode.Preserve);
+                binding.Owner.RefreshMass();
+            }
+            binding.Owner.Colliders.Remove(collider);
+        }
+        binding.Owner = null;
+        binding.Shape = null;
+    }
+
+    /// <summary>(Re)builds the collider's shape for its object's current pose and scale.</summary>
+    private void BuildShape(Collider collider)
+    {
+        var binding = collider.Binding!;
+        var body = binding.Body!;
+        if (binding.Shape is not null) body.RemoveShape(binding.Shape, MassInertiaUpdateMode.Preserve);
+        var t = collider.Transform;
+        var scale = t.LossyScale;
+        Vector3 offset;
+        Quaternion turn;
+        if (binding.Owner is null)
+        {
+            binding.Position = t.Position;
+            binding.Rotation = t.Rotation;
+            body.Position = binding.Position;
+            body.Orientation = binding.Rotation;
+            offset = collider.Center * scale;
+            turn = Quaternion.Identity;
+        }
+        else
+        {
+            (binding.Position, binding.Rotation) = RelativePose(binding.Owner.Transform, t);
+            offset = binding.Position + Vector3.Transform(collider.Center * scale, binding.Rotation);
+            turn = binding.Rotation;
+        }
+        binding.Scale = scale;
+        binding.ReadAt = collider.SceneObject.Scene.PoseStamp;
+        var shape = collider.CreateShape(Vector3.Abs(scale), out var axisTurn);
+        binding.Shape = new ColliderShape(collider, shape, offset, JMatrix.CreateFromQuaternion(turn * axisTurn));
+        body.AddShape(binding.Shape, MassInertiaUpdateMode.Preserve);
+        binding.Owner?.RefreshMass();
+    }
+
+    private static (Vector3 Position, Quaternion Rotation) RelativePose(Transform owner, Transform t)
+    {
+        if (owner == t) return (Vector3.Zero, Quaternion.Identity);
+        var inverse = Quaternion.Inverse(owner.Rotation);
+        return (Vector3.Transform(t.Position - owner.Position, inverse), Quaternion.Normalize(inverse * t.Rotation));
+    }
+
+    private void NoteScene(Scene.Scene scene)
+    {
+        _scenes.RemoveAll(s => s.Scene.IsUnloaded);
+        if (!_scenes.Exists(s => s.Scene == scene)) _scenes.Add(new SceneStamp(scene, -1));
+    }
+
+    // ----- Transforms to bodies -----
+
+    /// <summary>Brings bodies and shapes in line with their objects; static colliders only when a transform changed.</summary>
+    private void SyncFromTransforms()
+    {
+        if (_dirty.Count > 0)
+        {
+            var dirty = _dirty.ToArray();
+            _dirty.Clear();
+            foreach (var c in dirty)
+            {
+                if (c.Binding is not null) BuildShape(c);
+            }
+        }
+
+        foreach (var rb in _bodies) SyncBody(rb);
+
+        bool moved = false;
+        for (int i = 0; i < _scenes.Count; i++)
+        {
+            if (_scenes[i].Stamp != _scenes[i].Scene.PoseStamp)
+            {
+                moved = true;
+                _scenes[i] = _scenes[i] with { Stamp = _scenes[i].Scene.PoseStamp };
+            }
+        }
+        if (!moved) return;
+        foreach (var c in _statics)
+        {
+            var binding = c.Binding!;
+            var t = c.Transform;
+            long changedAt = 0;
+            for (var a = t; a is not null; a = a.Parent) changedAt = System.Math.Max(changedAt, a.PoseChangedAt);
+            if (changedAt <= binding.ReadAt) continue;
+            binding.ReadAt = c.SceneObject.Scene.PoseStamp;
+            if (t.LossyScale != binding.Scale)
+            {
+                BuildShape(c);
+                continue;
+            }
+            var position = t.Position;
+            var rotation = t.Rotation;
+            if (position == binding.Position && rotation == binding.Rotation) continue;
+            binding.Position = position;
+            binding.Rotation = rotation;
+            binding.StaticBody!.Position = position;
+            binding.StaticBody.Orientation = rotation;
+        }
+    }
+
+    private void SyncBody(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        var t = rb.Transform;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (position != rb.SyncedPosition || rotation != rb.SyncedRotation)
+        {
+            body.Position = position;
+            body.Orientation = rotation;
+            rb.SyncedPosition = position;
+            rb.SyncedRotation = rotation;
+        }
+        foreach (var c in rb.Colliders)
+        {
+            var binding = c.Binding!;
+            var (relPosition, relRotation) = RelativePose(t, c.Transform);
+            if (relPosition != binding.Position || relRotation != binding.Rotation || c.Transform.LossyScale != binding.Scale)
+            {
+                BuildShape(c);
+            }
+        }
+    }
+
+    // ----- Moves and write-back -----
+
+    private void StartMoves(float dt)
+    {
+        _moves.Clear();
+        foreach (var rb in _bodies)
+        {
+            if (rb.PendingMove is not { } target) continue;
+            rb.PendingMove = null;
+            var body = rb.Body!;
+            Vector3 velocity = (target - (Vector3)body.Position) / dt;
+            Vector3 before = body.Velocity;
+            body.Velocity = rb.IsKinematic ? velocity : before + velocity;
+            body.SetActivationState(true);
+            _moves.Add(new Move(rb, target, velocity));
+        }
+    }
+
+    private void FinishMoves()
+    {
+        foreach (var move in _moves)
+        {
+            var body = move.Body.Body!;
+            if (move.Body.IsKinematic)
+            {
+                body.Position = move.Target;
+                body.Velocity = JVector.Zero;
+                continue;
+            }
+            // Take the move back out of the velocity; what a wall or floor took from it must not
+            // come back as a push the other way.
+            Vector3 v = (Vector3)body.Velocity - move.Velocity;
+            body.Velocity = new Vector3(Keep(v.X, move.Velocity.X), Keep(v.Y, move.Velocity.Y), Keep(v.Z, move.Velocity.Z));
+        }
+
+        static float Keep(float v, float moved) => moved != 0f && v * moved < 0f ? 0f : v;
+    }
+
+    private void WriteBack()
+    {
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body!;
+            bool moved = false;
+            foreach (var m in _moves) moved |= m.Body == rb;
+            if (!moved && (rb.IsKinematic || !body.IsActive)) continue;
+            var t = rb.Transform;
+            t.Position = body.Position;
+            if (!rb.RotationFrozen) t.Rotation = body.Orientation;
+            rb.SyncedPosition = t.Position;
+            rb.SyncedRotation = t.Rotation;
+        }
+    }
+
+    // ----- Triggers -----
+
+    private void FindOverlaps()
+    {
+        _nextOverlaps.Clear();
+        _nextOverlapSet.Clear();
+        foreach (var trigger in _colliders)
+        {
+            if (!trigger.IsTrigger) continue;
+            var binding = trigger.Binding!;
+            var shape = binding.Shape!;
+            var body = shape.RigidBody;
+            var box = shape.WorldBoundingBox;
+            _candidates.Clear();
+            _world.DynamicTree.Query(_candidates, box);
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is not ColliderShape other || other == shape) continue;
+                var otherBody = other.RigidBody;
+                if (otherBody == body) continue;
+                var otherBinding = other.Collider.Binding!;
+                if (binding.Owner is null && otherBinding.Owner is null) continue;
+                var pair = new ColliderPair(trigger, other.Collider, binding.Id, otherBinding.Id);
+                if (_nextOverlapSet.Contains(pair)) continue;
+                if (!NarrowPhase.Overlap(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position)) continue;
+                _nextOverlapSet.Add(pair);
+                _nextOverlaps.Add(pair);
+            }
+        }
+
+        _events.Clear();
+        foreach (var pair in _nextOverlaps)
+        {
+            if (!_overlapSet.Contains(pair)) _events.Add((pair, true));
+        }
+        foreach (var pair in _overlaps)
+        {
+            if (!_nextOverlapSet.Contains(pair)) _events.Add((pair, false));
+        }
+        (_overlaps, _nextOverlaps) = (_nextOverlaps, _overlaps);
+        (_overlapSet, _nextOverlapSet) = (_nextOverlapSet, _overlapSet);
+    }
+
+    private void DispatchTriggers()
+    {
+        foreach (var (pair, enter) in _events.ToArray())
+        {
+            // A handler may have switched one of the two off meanwhile.
+            if (pair.First.Binding is null || pair.Second.Binding is null) continue;
+            Notify(pair.First, pair.Second, enter);
+            Notify(pair.Second, pair.First, enter);
+        }
+        _events.Clear();
+    }
+
+    private void Notify(Collider self, Collider other, bool enter)
+    {
+        var owner = self.Binding?.Owner;
+        Send(self.SceneObject, other, enter);
+        if (owner is not null && owner.SceneObject != self.SceneObject) Send(owner.SceneObject, other, enter);
+    }
+
+    private void Send(SceneObject target, Collider other, bool enter)
+    {
+        _receivers.Clear();
+        _receivers.AddRange(target.Components);
+        foreach (var c in _receivers.ToArray())
+        {
+            if (!c.Live) continue;
+            if (enter) c.OnTriggerEnter(other);
+            else c.OnTriggerExit(other);
+        }
+    }
+
+    // ----- Ray filter -----
+
+    private bool HitsRays(Collider collider) =>
+        (_rayMask & (1 << collider.SceneObject.Layer)) != 0 && (QueriesHitTriggers || !collider.IsTrigger);
+
+    private readonly record struct SceneStamp(Scene.Scene Scene, long Stamp);
+
+    private readonly record struct Move(Rigidbody Body, Vector3 Target, Vector3 Velocity);
 }

@@ -23,7 +23,8 @@ public sealed class Camera : Component
     public static Camera? Main(Scene.Scene scene) =>
         scene.FindComponents<Camera>().FirstOrDefault(c => c.IsActiveAndEnabled && c.SceneObject.Tag == "MainCamera");
 
-    private float Aspect => Engine.Screen.Height == 0 ? 1f : (float)Engine.Screen.Width / Engine.Screen.Height;
+    /// <summary>Width over height of the screen the camera draws to.</summary>
+    public float Aspect => Engine.Screen.Height <= 0 || Engine.Screen.Width <= 0 ? 1f : (float)Engine.Screen.Width / Engine.Screen.Height;
 
     /// <summary>The ray from the camera through viewport point <paramref name="viewport"/> (0..1, bottom left origin).</summary>
     public Ray ViewportPointToRay(Vector2 viewport)
@@ -36,7 +37,7 @@ public sealed class Camera : Component
 
     /// <summary>The ray from the camera through screen point <paramref name="screen"/> (pixels, bottom left origin).</summary>
     public Ray ScreenPointToRay(Vector2 screen) =>
-        ViewportPointToRay(new Vector2(screen.X / Engine.Screen.Width, screen.Y / Engine.Screen.Height));
+        ViewportPointToRay(new Vector2(screen.X / System.Math.Max(1, Engine.Screen.Width), screen.Y / System.Math.Max(1, Engine.Screen.Height)));
 
     /// <summary>The screen point (pixels, bottom left origin) of a world point; z is the depth along the view.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

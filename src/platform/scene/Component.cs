@@ -38,12 +38,21 @@ public abstract class Component
     }
 
     /// <summary>True while enabled on an object that is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => _enabled && _object is not null && _object.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _object is not null && _object.ActiveInHierarchy;
 
     /// <summary>True once the component (or its object) was destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>True from the moment the end-of-frame destruction of this component begins.</summary>
+    internal bool Destroying { get; set; }
+
     internal bool Created { get; set; }
+
+    /// <summary>True while the component waits in its scene's list of first-frame starts.</summary>
+    internal bool StartQueued { get; set; }
+
+    /// <summary>The per-frame calls this component's type overrides.</summary>
+    internal ComponentHooks Hooks { get; set; }
 
     internal bool Started { get; set; }
 

@@ -27,6 +27,8 @@ internal static class ComponentCopier
         {
             case null:
                 return null;
+            case IInstanceCopyable copyable:
+                return copyable.CopyForInstance();
             case SceneObject or Transform or Component:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
             case Array array:

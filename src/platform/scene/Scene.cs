@@ -14,8 +14,13 @@ public sealed class Scene
     private readonly List<Component> _components = new();
     private readonly List<SceneObject> _pendingObjects = new();
     private readonly List<Component> _pendingComponents = new();
+    private readonly List<Component> _toStart = new();
     private Component[] _snapshot = Array.Empty<Component>();
+    private Component[] _updateSnapshot = Array.Empty<Component>();
+    private Component[] _lateUpdateSnapshot = Array.Empty<Component>();
+    private Component[] _physicsSnapshot = Array.Empty<Component>();
     private bool _snapshotDirty = true;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ComponentHooks> s_hooks = new();
 
     internal Scene(Engine engine, string name)
     {
@@ -40,6 +45,9 @@ public sealed class Scene
 
     /// <summary>True once the scene was replaced and its objects destroyed.</summary>
     public bool IsUnloaded { get; private set; }
+
+    /// <summary>Grows whenever any transform of this scene changes its local values or its parent.</summary>
+    internal long PoseStamp { get; set; }
 
     /// <summary>Top-level objects in order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
@@ -76,7 +84,8 @@ public sealed class Scene
     }
 
     /// <summary>Every live (not destroyed) component of type <typeparamref name="T"/>, in the order they were added.</summary>
-    public IEnumerable<T> FindComponents<T>() where T : class => _components.Where(c => !c.IsDestroyed).OfType<T>();
+    /// The result is a copy, so callers may add or destroy components while walking it.
+    public IEnumerable<T> FindComponents<T>() where T : class => _components.Where(c => !c.IsDestroyed).OfType<T>().ToArray();
 
     /// <summary>Marks an object (with everything below it) for destruction at the end of the frame.</summary>
     public void Destroy(SceneObject target)
@@ -164,14 +173,68 @@ public sealed class Scene
     /// <summary>Components in the order they were added, as they stood when this frame phase began.</summary>
     internal Component[] Snapshot()
     {
-        if (_snapshotDirty)
-        {
-            _components.RemoveAll(c => c.IsDestroyed);
-            _snapshot = _components.ToArray();
-            _snapshotDirty = false;
-        }
+        if (_snapshotDirty) RebuildSnapshots();
         return _snapshot;
     }
+
+    /// <summary>Like <see cref="Snapshot"/>, only the components whose type overrides <paramref name="hook"/>.</summary>
+    internal Component[] Snapshot(ComponentHooks hook)
+    {
+        if (_snapshotDirty) RebuildSnapshots();
+        return hook switch
+        {
+            ComponentHooks.Update => _updateSnapshot,
+            ComponentHooks.LateUpdate => _lateUpdateSnapshot,
+            ComponentHooks.PhysicsStep => _physicsSnapshot,
+            _ => _snapshot,
+        };
+    }
+
+    private void RebuildSnapshots()
+    {
+        _components.RemoveAll(c => c.IsDestroyed);
+        _snapshot = _components.ToArray();
+        _updateSnapshot = _components.Where(c => c.Hooks.HasFlag(ComponentHooks.Update)).ToArray();
+        _lateUpdateSnapshot = _components.Where(c => c.Hooks.HasFlag(ComponentHooks.LateUpdate)).ToArray();
+        _physicsSnapshot = _components.Where(c => c.Hooks.HasFlag(ComponentHooks.PhysicsStep)).ToArray();
+        _snapshotDirty = false;
+    }
+
+    /// <summary>
+    /// Sends the first-frame start call to components that became live and have not started, in the order
+    /// they became live; components that become live during this pass start in it too.
+    /// </summary>
+    internal void StartPending()
+    {
+        for (int i = 0; i < _toStart.Count; i++)
+        {
+            var c = _toStart[i];
+            c.StartQueued = false;
+            if (c.Live && !c.Started && !c.IsDestroyed)
+            {
+                c.Started = true;
+                try
+                {
+                    c.OnStart();
+                }
+                catch (Exception e) when (Engine.ContainFault(c, e, "its start"))
+                {
+                }
+            }
+        }
+        _toStart.Clear();
+    }
+
+    private static ComponentHooks HooksOf(Type type) => s_hooks.GetOrAdd(type, static t =>
+    {
+        const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        bool Overrides(string name) => t.GetMethod(name, all, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        var hooks = ComponentHooks.None;
+        if (Overrides(nameof(Component.OnUpdate))) hooks |= ComponentHooks.Update;
+        if (Overrides(nameof(Component.OnLateUpdate))) hooks |= ComponentHooks.LateUpdate;
+        if (Overrides(nameof(Component.OnPhysicsStep))) hooks |= ComponentHooks.PhysicsStep;
+        return hooks;
+    });
 
     internal void OnComponentAdded(Component c)
     {
@@ -204,6 +267,11 @@ public sealed class Scene
         if (shouldBeLive && !c.Live)
         {
             c.Live = true;
+            if (!c.Started && !c.StartQueued)
+            {
+                c.StartQueued = true;
+                _toStart.Add(c);
+            }
             c.OnActivate();
         }
         else if (!shouldBeLive && c.Live)
@@ -239,7 +307,9 @@ public sealed class Scene
 
     private void DestroyComponentNow(Component c)
     {
-        if (c.IsDestroyed) return;
+        if (c.IsDestroyed || c.Destroying) return;
+        // Marked first, so the deactivation and destruction calls cannot start routines that would outlive it.
+        c.Destroying = true;
         if (c.Live)
         {
             c.Live = false;
@@ -254,6 +324,7 @@ public sealed class Scene
 
     private void Register(Component c)
     {
+        c.Hooks = HooksOf(c.GetType());
         _components.Add(c);
         _snapshotDirty = true;
     }

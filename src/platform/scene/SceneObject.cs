@@ -85,8 +85,8 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>All components of type <typeparamref name="T"/> (or derived).</summary>
-    public IEnumerable<T> GetComponents<T>() where T : class => _components.Where(c => !c.IsDestroyed).OfType<T>();
+    /// <summary>All components of type <typeparamref name="T"/> (or derived), as a copy safe to walk while adding components.</summary>
+    public IEnumerable<T> GetComponents<T>() where T : class => _components.Where(c => !c.IsDestroyed).OfType<T>().ToArray();
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object or below it, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
@@ -102,15 +102,22 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>All components of type <typeparamref name="T"/> on this object and below it, depth first.</summary>
+    /// <summary>All components of type <typeparamref name="T"/> on this object and below it, depth first (a copy).</summary>
     public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) yield break;
-        foreach (var c in GetComponents<T>()) yield return c;
-        foreach (var child in Transform.Children)
+        var found = new List<T>();
+        CollectInChildren(found, includeInactive);
+        return found;
+    }
+
+    private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in _components)
         {
-            foreach (var c in child.SceneObject.GetComponentsInChildren<T>(includeInactive)) yield return c;
+            if (c is T t && !c.IsDestroyed) found.Add(t);
         }
+        foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(found, includeInactive);
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object or one of its ancestors.</summary>

@@ -35,11 +35,11 @@ public sealed class Transform
     /// <summary>Counts changes of this transform's own local values (not its parent's).</summary>
     public long Version { get; private set; }
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Version++; } }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
 
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Version++; } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Touch(); } }
 
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Version++; } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Touch(); } }
 
     /// <summary>Local rotation as Euler angles in degrees (0..360 each).</summary>
     public Vector3 LocalEulerAngles { get => Euler.FromQuaternion(_localRotation); set => LocalRotation = Euler.ToQuaternion(value); }
@@ -164,6 +164,7 @@ public sealed class Transform
             var ps = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
+        PoseChangedAt = ++SceneObject.Scene.PoseStamp;
         SceneObject.Scene.OnHierarchyChanged(SceneObject);
     }
 
@@ -212,6 +213,16 @@ public sealed class Transform
         Parent = parent;
         if (parent is null) SceneObject.Scene.AddRoot(SceneObject);
         else parent._children.Add(this);
+    }
+
+    /// <summary>The scene's pose stamp when this transform's local values or parent last changed.</summary>
+    internal long PoseChangedAt { get; private set; }
+
+    // The stamps let physics skip re-reading static collider poses that cannot have moved.
+    private void Touch()
+    {
+        Version++;
+        PoseChangedAt = ++SceneObject.Scene.PoseStamp;
     }
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;

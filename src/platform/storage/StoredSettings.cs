@@ -8,13 +8,16 @@ namespace Sanctuary.Platform.Storage;
 /// String and integer values by key, kept in one JSON file. Every change is written at once and
 /// atomically (temporary file, flush to disk, rename over the old file), so a crash leaves the old or the
 /// new file, never a torn one. A file that cannot be read or parsed does not stop the app: it is moved
-/// aside (".corrupt" suffix, nothing lost), one warning is logged and the values start empty.
+/// aside (".corrupt" suffix, numbered when an earlier one exists, so nothing is lost), one warning is
+/// logged and the values start empty. When it cannot even be moved aside, it is left untouched and
+/// changes stay in memory for the session rather than overwrite it.
 /// </summary>
 public sealed class StoredSettings
 {
     private readonly Dictionary<string, string> _strings = new();
     private readonly Dictionary<string, int> _ints = new();
     private readonly Log _log;
+    private bool _readOnly;
 
     /// <summary>Opens the settings file at <paramref name="path"/> (created on the first write), or keeps values in memory only when null.</summary>
     public StoredSettings(string? path, Log log)
@@ -27,16 +30,27 @@ public sealed class StoredSettings
     /// <summary>The settings file, or null for in-memory settings.</summary>
     public string? FilePath { get; }
 
-    /// <summary>The default file: $XDG_CONFIG_HOME (or ~/.config) / sanctuary-explorer / settings.json.</summary>
-    public static string DefaultPath()
+    /// <summary>The file name inside the settings directory.</summary>
+    public const string FileName = "settings.json";
+
+    /// <summary>The default directory: $XDG_CONFIG_HOME (or ~/.config) / sanctuary-explorer.</summary>
+    /// <param name="environment">Reads an environment variable; the process environment when null.</param>
+    public static string DefaultDirectory(Func<string, string?>? environment = null)
     {
-        var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (string.IsNullOrEmpty(config))
+        environment ??= Environment.GetEnvironmentVariable;
+        var config = environment("XDG_CONFIG_HOME");
+        // A relative value is invalid for this variable and is ignored, as the base directory rules say.
+        if (string.IsNullOrEmpty(config) || !Path.IsPathRooted(config))
         {
-            config = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+            var home = environment("HOME");
+            if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            config = Path.Combine(home, ".config");
         }
-        return Path.Combine(config, "sanctuary-explorer", "settings.json");
+        return Path.Combine(config, "sanctuary-explorer");
     }
+
+    /// <summary>The default file: <see cref="DefaultDirectory"/> / settings.json.</summary>
+    public static string DefaultPath(Func<string, string?>? environment = null) => Path.Combine(DefaultDirectory(environment), FileName);
 
     /// <summary>True when a value of either kind is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => _strings.ContainsKey(key) || _ints.ContainsKey(key);
@@ -89,26 +103,42 @@ public sealed class StoredSettings
                 else throw new JsonException($"the value of \"{key}\" is neither text nor a whole number");
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or FormatException)
         {
             _strings.Clear();
             _ints.Clear();
-            var kept = FilePath + ".corrupt";
-            try
+            var kept = KeepAside(FilePath);
+            if (kept is null)
             {
-                File.Move(FilePath, kept, overwrite: true);
+                _readOnly = true;
+                _log.Warning($"Stored settings in {FilePath} could not be read ({e.Message}); starting with defaults. The file could not be moved aside, so it is left as it is and changes are not saved this session.");
             }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            else
             {
-                kept = FilePath;
+                _log.Warning($"Stored settings in {FilePath} could not be read ({e.Message}); starting with defaults. The unreadable file is kept as {kept}.");
             }
-            _log.Warning($"Stored settings in {FilePath} could not be read ({e.Message}); starting with defaults. The unreadable file is kept as {kept}.");
+        }
+    }
+
+    // Moves the unreadable file to the first free "<file>.corrupt", "<file>.corrupt.1", ... name; null when that fails.
+    private static string? KeepAside(string path)
+    {
+        try
+        {
+            var kept = path + ".corrupt";
+            for (int n = 1; File.Exists(kept) || Directory.Exists(kept); n++) kept = $"{path}.corrupt.{n}";
+            File.Move(path, kept);
+            return kept;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 
     private void Save()
     {
-        if (FilePath is null) return;
+        if (FilePath is null || _readOnly) return;
         var root = new JsonObject();
         foreach (var (k, v) in _strings.OrderBy(p => p.Key, StringComparer.Ordinal)) root[k] = v;
         foreach (var (k, v) in _ints.OrderBy(p => p.Key, StringComparer.Ordinal)) root[k] = v;

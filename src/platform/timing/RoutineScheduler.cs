@@ -28,9 +28,10 @@ public sealed class RoutineScheduler
     internal Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (!owner.SceneObject.ActiveInHierarchy)
+        if (owner.IsDestroyed || owner.Destroying || !owner.SceneObject.ActiveInHierarchy)
         {
-            _log.Error($"A routine of {owner.GetType().Name} on '{owner.SceneObject.Name}' could not start: the object is inactive.");
+            var reason = owner.IsDestroyed || owner.Destroying ? "the component is being destroyed" : "the object is inactive";
+            _log.Error($"A routine of {owner.GetType().Name} on '{owner.SceneObject.Name}' could not start: {reason}.");
             routine.IsFinished = true;
             return routine;
         }
@@ -67,7 +68,16 @@ public sealed class RoutineScheduler
 
     private void Advance(Routine r)
     {
-        if (!r.Body.MoveNext())
+        bool more;
+        try
+        {
+            more = r.Body.MoveNext();
+        }
+        catch (Exception e) when (r.Owner.Engine.ContainFault(r.Owner, e, "a timed routine"))
+        {
+            more = false;
+        }
+        if (!more)
         {
             r.IsFinished = true;
             return;

@@ -1,7 +1,9 @@
+using Sanctuary.Platform.Scene;
+
 namespace Sanctuary.Platform.Ui;
 
 /// <summary>A UI event with bound listeners: scene building binds controls to operations with plain delegates.</summary>
-public sealed class UiEvent
+public sealed class UiEvent : IInstanceCopyable
 {
     private readonly List<Action> _listeners = new();
 
@@ -21,5 +23,13 @@ public sealed class UiEvent
     public void Invoke()
     {
         foreach (var l in _listeners.ToArray()) l();
+    }
+
+    /// <summary>A copy for a copied control: the same listeners, bound independently from now on.</summary>
+    public object CopyForInstance()
+    {
+        var copy = new UiEvent();
+        copy._listeners.AddRange(_listeners);
+        return copy;
     }
 }

@@ -1,7 +1,9 @@
+using Sanctuary.Platform.Scene;
+
 namespace Sanctuary.Platform.Ui;
 
 /// <summary>A UI event that carries a value (a toggle's state, a slider's value, a scroll position).</summary>
-public sealed class UiEvent<T>
+public sealed class UiEvent<T> : IInstanceCopyable
 {
     private readonly List<Action<T>> _listeners = new();
 
@@ -18,5 +20,13 @@ public sealed class UiEvent<T>
     public void Invoke(T value)
     {
         foreach (var l in _listeners.ToArray()) l(value);
+    }
+
+    /// <summary>A copy for a copied control: the same listeners, bound independently from now on.</summary>
+    public object CopyForInstance()
+    {
+        var copy = new UiEvent<T>();
+        copy._listeners.AddRange(_listeners);
+        return copy;
     }
 }

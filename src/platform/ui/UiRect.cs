@@ -5,7 +5,10 @@ namespace Sanctuary.Platform.Ui;
 
 /// <summary>
 /// The rectangle of a UI element, laid out inside its parent's rectangle (or the whole screen): anchors
-/// and pivot as fractions of the parent, size and anchored position in pixels, scale from the transform.
+/// and pivot as fractions of the parent, size and anchored position in the parent's units (pixels at
+/// scale 1). The transform's scale scales the element about its pivot, and everything below it with it;
+/// the transform's local x and y move the element on top of its anchored position, in the same units.
+/// A canvas root fills the screen whatever its own values.
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -21,28 +24,48 @@ public sealed class UiRect : Component
     /// <summary>Offset of the pivot from the anchors' reference point, in pixels.</summary>
     public Vector2 AnchoredPosition { get; set; }
 
+    /// <summary>The element's unscaled size in its parent's units.</summary>
+    public Vector2 Size => (AnchorMax - AnchorMin) * ParentFrame().LocalSize + SizeDelta;
+
     /// <summary>The parent element's rectangle, or the whole screen at the top of the UI.</summary>
-    public ScreenRect ParentRect()
-    {
-        for (var t = Transform.Parent; t is not null; t = t.Parent)
-        {
-            var rect = t.SceneObject.GetComponent<UiRect>();
-            if (rect is not null) return rect.GetScreenRect();
-        }
-        return new ScreenRect(0, 0, Engine.Screen.Width, Engine.Screen.Height);
-    }
+    public ScreenRect ParentRect() => ParentFrame().Rect;
 
     /// <summary>Where this element is on the screen, after anchors, pivot, size, position and scale.</summary>
     public ScreenRect GetScreenRect()
     {
-        var parent = ParentRect();
-        var parentSize = new Vector2(parent.Width, parent.Height);
-        var size = (AnchorMax - AnchorMin) * parentSize + SizeDelta;
-        var scale = new Vector2(Transform.LossyScale.X, Transform.LossyScale.Y);
-        var reference = parent.Min + Vector2.Lerp(AnchorMin, AnchorMax, Pivot) * parentSize;
-        var pivotPoint = reference + AnchoredPosition;
-        var scaled = size * scale;
+        var parent = ParentFrame();
+        if (parent.IsScreen && GetComponent<Canvas>() is not null) return parent.Rect;
+        var size = (AnchorMax - AnchorMin) * parent.LocalSize + SizeDelta;
+        var reference = Vector2.Lerp(AnchorMin, AnchorMax, Pivot) * parent.LocalSize;
+        var local = Transform.LocalPosition;
+        var pivotPoint = parent.Rect.Min + (reference + AnchoredPosition + new Vector2(local.X, local.Y)) * parent.Scale;
+        var scaled = size * Scale2(Transform);
         var min = pivotPoint - Pivot * scaled;
         return new ScreenRect(min.X, min.Y, scaled.X, scaled.Y);
     }
+
+    private ParentInfo ParentFrame()
+    {
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            var rect = t.SceneObject.GetComponent<UiRect>();
+            if (rect is null) continue;
+            var screen = rect.GetScreenRect();
+            var scale = Scale2(t);
+            var localSize = new Vector2(
+                scale.X == 0 ? 0 : screen.Width / scale.X,
+                scale.Y == 0 ? 0 : screen.Height / scale.Y);
+            return new ParentInfo(screen, scale, localSize, false);
+        }
+        var whole = new ScreenRect(0, 0, Engine.Screen.Width, Engine.Screen.Height);
+        return new ParentInfo(whole, Vector2.One, new Vector2(whole.Width, whole.Height), true);
+    }
+
+    private static Vector2 Scale2(Transform t)
+    {
+        var s = t.LossyScale;
+        return new Vector2(s.X, s.Y);
+    }
+
+    private readonly record struct ParentInfo(ScreenRect Rect, Vector2 Scale, Vector2 LocalSize, bool IsScreen);
 }

@@ -1,29 +1,30 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Sanctuary.Platform.Logging;
 
 namespace Sanctuary.Platform.Web;
 
 /// <summary>
 /// Opens addresses with the desktop's opener (xdg-open on Linux, open on macOS, the shell on Windows).
-/// The address is passed as a single argument, never through a command line a shell would parse.
+/// The address is passed as a single argument, never through a command line a shell would parse, and
+/// only web and mail addresses are opened: anything else (a local path, a program name, a text that an
+/// opener would read as an option) is refused with a warning.
 /// </summary>
 public sealed class SystemBrowser(Log log) : IUrlOpener
 {
+    private static readonly string[] s_schemes = ["http", "https", "mailto"];
+
     /// <inheritdoc/>
     public void Open(string url)
     {
+        var info = BuildStartInfo(url, CurrentPlatform());
+        if (info is null)
+        {
+            log.Warning($"Not opening \"{url}\": only http, https and mailto addresses are opened.");
+            return;
+        }
         try
         {
-            ProcessStartInfo info;
-            if (OperatingSystem.IsWindows())
-            {
-                info = new ProcessStartInfo(url) { UseShellExecute = true };
-            }
-            else
-            {
-                info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
-                info.ArgumentList.Add(url);
-            }
             using var process = Process.Start(info);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
@@ -31,4 +32,25 @@ public sealed class SystemBrowser(Log log) : IUrlOpener
             log.Warning($"Could not open {url}: {e.Message}");
         }
     }
+
+    /// <summary>
+    /// How <paramref name="url"/> is handed to the opener of <paramref name="platform"/>: the opener program
+    /// with the address as its only argument, or null when the address is not one to open.
+    /// </summary>
+    public static ProcessStartInfo? BuildStartInfo(string url, OSPlatform platform)
+    {
+        var address = url.Trim();
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !s_schemes.Contains(uri.Scheme)) return null;
+        if (platform == OSPlatform.Windows)
+        {
+            // The shell's file association opens a validated web address; no command interpreter is involved.
+            return new ProcessStartInfo(address) { UseShellExecute = true };
+        }
+        var info = new ProcessStartInfo(platform == OSPlatform.OSX ? "open" : "xdg-open") { UseShellExecute = false };
+        info.ArgumentList.Add(address);
+        return info;
+    }
+
+    private static OSPlatform CurrentPlatform() =>
+        OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;
 }

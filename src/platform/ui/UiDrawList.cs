@@ -1,0 +1,76 @@
+using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Scene;
+
+namespace Sanctuary.Platform.Ui;
+
+/// <summary>
+/// The UI of a scene in drawing order: canvases by sort order (scene order among equals), and within a
+/// canvas parents before children and children in sibling order. Graphics outside any canvas count as
+/// one canvas of sort order 0 that comes before the real ones of that order. Only enabled graphics with
+/// a UI rect on active objects are listed. The UI raycast walks the same list backwards.
+/// </summary>
+public static class UiDrawList
+{
+    private static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
+    private static readonly Color HoveredTint = new(0.96f, 0.96f, 0.96f);
+    private static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>The visible graphics of <paramref name="scene"/>, first drawn first.</summary>
+    public static List<UiDrawItem> Collect(Scene.Scene scene)
+    {
+        var loose = new List<UiDrawItem>();
+        var layers = new List<(int Order, List<UiDrawItem> Items)> { (0, loose) };
+        foreach (var root in scene.Roots) Walk(root, loose, null, layers);
+        return layers
+            .Select((layer, ordinal) => (layer.Order, ordinal, layer.Items))
+            .OrderBy(l => l.Order)
+            .ThenBy(l => l.ordinal)
+            .SelectMany(l => l.Items)
+            .ToList();
+    }
+
+    private static void Walk(SceneObject obj, List<UiDrawItem> layer, ScreenRect? clip, List<(int, List<UiDrawItem>)> layers)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        if (layers.Count > 0 && ReferenceEquals(layer, layers[0].Item2) && obj.GetComponent<Canvas>() is { } canvas)
+        {
+            if (!canvas.Enabled) return;
+            layer = new List<UiDrawItem>();
+            layers.Add((canvas.SortOrder, layer));
+        }
+
+        var rect = obj.GetComponent<UiRect>();
+        if (rect is not null)
+        {
+            var screen = rect.GetScreenRect();
+            foreach (var graphic in obj.GetComponents<Graphic>())
+            {
+                if (!graphic.Enabled) continue;
+                var (color, state) = Tinted(graphic);
+                layer.Add(new UiDrawItem(graphic, screen, clip, color, state));
+            }
+            if (obj.GetComponent<RectMask>() is { Enabled: true })
+            {
+                clip = clip is { } outer ? outer.Intersect(screen) : screen;
+            }
+        }
+
+        foreach (var child in obj.Transform.Children.ToList()) Walk(child.SceneObject, layer, clip, layers);
+    }
+
+    private static (Color, UiControlState) Tinted(Graphic graphic)
+    {
+        var control = graphic.GetComponent<Selectable>();
+        if (control is null) return (graphic.Color, UiControlState.None);
+        var state = control.State;
+        var tint = state switch
+        {
+            UiControlState.Pressed => PressedTint,
+            UiControlState.Hovered => HoveredTint,
+            UiControlState.Disabled => DisabledTint,
+            _ => Color.White,
+        };
+        var c = graphic.Color;
+        return (new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A), state);
+    }
+}

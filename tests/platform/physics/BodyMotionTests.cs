@@ -1,0 +1,119 @@
+using System.Numerics;
+using Sanctuary.Platform.Physics;
+
+namespace Sanctuary.Platform.Tests.Physics;
+
+public class BodyMotionTests
+{
+    [Fact]
+    public void A_dropped_capsule_comes_to_rest_on_the_floor_and_falls_again_after_a_teleport()
+    {
+        var f = new PhysicsFixture();
+        f.Floor();
+        var body = f.Capsule("Player", new Vector3(0, 3, 0));
+
+        f.Run(150);
+        Assert.InRange(body.Transform.Position.Y, 0.95f, 1.02f);
+        Assert.InRange(body.Velocity.Length(), 0f, 0.05f);
+
+        body.Transform.Position = new Vector3(4, 5, 4);
+        f.Run(1);
+        Assert.True(body.Transform.Position.Y < 5f && body.Transform.Position.X == 4f);
+        f.Run(150);
+        Assert.InRange(body.Transform.Position.Y, 0.95f, 1.02f);
+    }
+
+    [Fact]
+    public void A_wall_stops_a_body_walked_into_it_and_it_slides_along()
+    {
+        var f = new PhysicsFixture();
+        f.Floor();
+        f.Box("Wall", new Vector3(3, 1, 0), new Vector3(1, 2, 20));
+        var body = f.Capsule("Player", new Vector3(0, 1, 0));
+        body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+
+        // Walk diagonally into the wall at 5 units per second, moving once per step like a walking controller.
+        for (int i = 0; i < 100; i++)
+        {
+            body.MovePosition(body.Transform.Position + new Vector3(1, 0, 1) * (5f * PhysicsFixture.Step));
+            f.Run(1);
+        }
+
+        var p = body.Transform.Position;
+        Assert.InRange(p.X, 1.8f, 2.05f);
+        Assert.True(p.Z > 5f, $"the body should slide along the wall, got {p}");
+        Assert.Equal(1f, p.Y, 3);
+    }
+
+    [Fact]
+    public void A_floor_with_its_collider_switched_off_lets_the_body_fall_through()
+    {
+        var f = new PhysicsFixture();
+        var floor = f.Floor();
+        var body = f.Capsule("Player", new Vector3(0, 1.5f, 0));
+        f.Run(50);
+        Assert.True(body.Transform.Position.Y > 0.9f);
+
+        floor.Enabled = false;
+        f.Run(50);
+        Assert.True(body.Transform.Position.Y < -1f);
+    }
+
+    [Theory]
+    [InlineData(RigidbodyConstraints.FreezePositionY, 1f, 0f, 1f)]
+    [InlineData(RigidbodyConstraints.FreezePositionX, 0f, 1f, 1f)]
+    [InlineData(RigidbodyConstraints.FreezePosition, 0f, 0f, 0f)]
+    [InlineData(RigidbodyConstraints.None, 1f, 1f, 1f)]
+    public void Frozen_axes_keep_their_position_under_gravity_and_moves(RigidbodyConstraints freeze, float movesX, float movesY, float movesZ)
+    {
+        var f = new PhysicsFixture();
+        var body = f.Capsule("Body", new Vector3(0, 10, 0));
+        body.Constraints = freeze | RigidbodyConstraints.FreezeRotation;
+        // Gravity pulls down while each step asks for a move of (1, 1, 1) from the current place.
+        for (int i = 0; i < 10; i++)
+        {
+            body.MovePosition(body.Transform.Position + Vector3.One * 0.1f);
+            f.Run(1);
+        }
+
+        var moved = body.Transform.Position - new Vector3(0, 10, 0);
+        Assert.Equal(movesX != 0f, MathF.Abs(moved.X) > 0.5f);
+        Assert.Equal(movesY != 0f, MathF.Abs(moved.Y) > 0.01f);
+        Assert.Equal(movesZ != 0f, MathF.Abs(moved.Z) > 0.5f);
+    }
+
+    [Fact]
+    public void Frozen_rotation_keeps_a_body_upright_when_it_lands_on_an_edge()
+    {
+        var f = new PhysicsFixture();
+        f.Floor();
+        f.Box("Ledge", new Vector3(0.6f, 0.25f, 0), new Vector3(1, 0.5f, 1));
+        var free = f.Capsule("Free", new Vector3(0, 3, 0));
+        free.Constraints = RigidbodyConstraints.None;
+        var upright = f.Capsule("Upright", new Vector3(0, 3, 5));
+        f.Box("Ledge2", new Vector3(0.6f, 0.25f, 5), new Vector3(1, 0.5f, 1));
+
+        f.Run(100);
+
+        Assert.True(Vector3.Dot(free.Transform.Up, Vector3.UnitY) < 0.99f, "a free capsule topples off the ledge");
+        Assert.Equal(Quaternion.Identity, upright.Transform.Rotation);
+    }
+
+    [Fact]
+    public void The_same_scene_moves_identically_on_every_run()
+    {
+        static Vector3 Run()
+        {
+            var f = new PhysicsFixture();
+            f.Floor();
+            var a = f.Capsule("A", new Vector3(0, 2, 0));
+            a.Constraints = RigidbodyConstraints.None;
+            var b = f.Capsule("B", new Vector3(0.3f, 4.5f, 0.2f));
+            b.Constraints = RigidbodyConstraints.None;
+            f.Run(120);
+            return a.Transform.Position + b.Transform.Position * 1000f;
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+}
