@@ -43,6 +43,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(o.Bench ? 0 : 60);
         var audio = AudioOutput.Open(engine.Log);
+        _mapper.IsOverUi = engine.Events.IsOverUi;
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var textures = new Textures(assets);
@@ -76,7 +77,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             renderer.Draw(engine.Scene, w, h);
-            painter.Draw(UiDrawList.Of(engine.Scene).ToList(), h);
+            painter.Draw(Platform.Ui.UiDrawList.Collect(engine.Scene), h);
             if (_help) HelpOverlay.Draw(fonts.Font, w, h);
             if (screenshotKey) Screenshot($"sanctuary-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png", engine.Log);
             if (frame == limit && o.ScreenshotFile is not null) Screenshot(o.ScreenshotFile, engine.Log);

@@ -8,7 +8,7 @@ namespace Sanctuary.Desktop.Input;
 /// works with a mouse:
 /// - left button: touch 0 (a second click soon after and close by counts as a double tap), "Fire1";
 /// - right drag: two fingers twisting about the press point;
-/// - wheel: two fingers spreading (up) or closing (down) about the mouse;
+/// - wheel: two fingers spreading (up) or closing (down) about the mouse; over the UI only the scroll;
 /// - middle drag or Shift + left drag: two close fingers sliding up and down together;
 /// - W A S D and the arrows: the joystick direction; + and −: the "Zoom" button and axis;
 /// - horizontal mouse movement: the "Mouse X" axis.
@@ -45,6 +45,9 @@ public sealed class DesktopInputMapper
 
     /// <summary>"Mouse X" per pixel of horizontal movement.</summary>
     public const float MouseXPerPixel = 0.1f;
+
+    /// <summary>Tells whether a screen point (bottom-left origin) is over the UI; the wheel there scrolls instead of pinching.</summary>
+    public Func<Vector2, bool>? IsOverUi { get; set; }
 
     private readonly TouchTracker _touches = new();
     private readonly HashSet<MouseButton> _held = new();
@@ -179,7 +182,7 @@ public sealed class DesktopInputMapper
             _touches.MoveTo(1, _anchor + new Vector2(_pinchDistance / 2f, 0f));
             return;
         }
-        if (notches == 0f || _gesture != Gesture.None) return;
+        if (notches == 0f || _gesture != Gesture.None || IsOverUi?.Invoke(mouse) == true) return;
         _gesture = Gesture.Pinch;
         _anchor = mouse;
         _lastWheelTime = time;

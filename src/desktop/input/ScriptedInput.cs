@@ -31,6 +31,13 @@ public sealed class ScriptedInput
         _warn = warn;
     }
 
+    /// <summary>Tells whether a screen point is over the UI (the wheel there scrolls instead of pinching).</summary>
+    public Func<Vector2, bool>? IsOverUi
+    {
+        get => _mapper.IsOverUi;
+        set => _mapper.IsOverUi = value;
+    }
+
     /// <summary>The input of frame <paramref name="frame"/> (counted from 1) at <paramref name="time"/> seconds.</summary>
     public InputFrame Next(long frame, double time, float screenHeight)
     {

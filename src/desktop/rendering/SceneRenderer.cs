@@ -14,7 +14,7 @@ namespace Sanctuary.Desktop.Rendering;
 /// Draws the scene's mesh renderers from the main camera. Renderers that share a mesh and material
 /// (at least <see cref="InstanceThreshold"/> of them) are drawn in one instanced call; the other static
 /// renderers are merged into one mesh per material, rebuilt only when the set of visible static
-/// renderers changes; what is left is drawn one by one.
+/// renderers changes; what is left is drawn one by one. Sprite renderers follow, as flat quads.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -24,6 +24,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly GpuMeshes _meshes = new();
     private readonly Textures _textures;
+    private readonly SpritePainter _sprites;
     private readonly Dictionary<(EngineMaterial, bool), RlMaterial> _materials = new();
     private readonly List<(EngineMaterial Material, List<RlMesh> Meshes)> _merged = new();
     private readonly Dictionary<(EngineMesh, EngineMaterial), List<MeshRenderer>> _groups = new();
@@ -34,7 +35,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Platform.Scene.Scene? _scene;
 
     /// <summary>A renderer that loads textures from <paramref name="assetsDir"/>.</summary>
-    public SceneRenderer(string assetsDir) => _textures = new Textures(assetsDir);
+    public SceneRenderer(string assetsDir)
+    {
+        _textures = new Textures(assetsDir);
+        _sprites = new SpritePainter(_textures);
+    }
 
     /// <summary>The light of the scene.</summary>
     public SceneLighting Lighting { get; } = new();
@@ -83,6 +88,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.DrawMesh(gpu, MaterialFor(r.Material!, instanced: false), Matrix4x4.Transpose(r.Transform.LocalToWorld));
             DrawCalls++;
         }
+        _sprites.Draw(scene);
         Raylib.EndMode3D();
     }
 

@@ -5,11 +5,11 @@ using RlColor = Raylib_cs.Color;
 
 namespace Sanctuary.Desktop.Rendering;
 
-/// <summary>Draws UI items on top of the 3D view: rectangles, sprites and wrapped text.</summary>
+/// <summary>Draws the UI draw list on top of the 3D view: rectangles, sprites and wrapped text, clipped by masks.</summary>
 public sealed class UiPainter(FontAtlas fonts, Textures textures)
 {
     /// <summary>Draws <paramref name="items"/> in order on a screen <paramref name="height"/> pixels high.</summary>
-    public void Draw(IEnumerable<UiItem> items, int height)
+    public void Draw(IReadOnlyList<UiDrawItem> items, int height)
     {
         foreach (var item in items)
         {

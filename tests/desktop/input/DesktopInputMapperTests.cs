@@ -132,6 +132,18 @@ public class DesktopInputMapperTests
     }
 
     [Fact]
+    public void The_wheel_over_the_UI_only_scrolls()
+    {
+        var d = new MouseDriver(new DesktopInputMapper { IsOverUi = p => p.Y > 600 });
+        d.MoveTo(500, 50);
+        var overUi = d.Wheel(1);
+        Assert.Empty(overUi.Touches);
+        Assert.Equal(new Vector2(0, 1), overUi.ScrollDelta);
+        d.MoveTo(500, 400);
+        Assert.Equal(2, d.Wheel(1).Touches.Count);
+    }
+
+    [Fact]
     public void Closing_the_pinch_stops_at_the_smallest_finger_distance()
     {
         var d = new MouseDriver();

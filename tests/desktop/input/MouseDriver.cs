@@ -9,9 +9,11 @@ internal sealed class MouseDriver
 {
     public const float Height = 720f;
 
-    private readonly DesktopInputMapper _mapper = new();
+    private readonly DesktopInputMapper _mapper;
     private Vector2 _mouse = new(100, 100);
     private double _time;
+
+    public MouseDriver(DesktopInputMapper? mapper = null) => _mapper = mapper ?? new DesktopInputMapper();
 
     /// <summary>Keys held in the coming frames.</summary>
     public HashSet<Key> Keys { get; } = new();
