@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Sanctuary.Platform.Audio;
 using Sanctuary.Platform.Logging;
 
 namespace Sanctuary.Desktop;
@@ -12,13 +13,15 @@ public sealed class AudioOutput : IDisposable
     /// <summary>The log line of a silent run.</summary>
     public const string SilentMessage = "No audio device: running without sound.";
 
-    private AudioOutput(bool ready) => IsReady = ready;
+    private readonly RaylibAudioOutput? _device;
+
+    private AudioOutput(RaylibAudioOutput? device) => _device = device;
 
     /// <summary>True when sound plays.</summary>
-    public bool IsReady { get; }
+    public bool IsReady => _device is not null;
 
-    /// <summary>Opens the device, or logs <see cref="SilentMessage"/> when there is none.</summary>
-    public static AudioOutput Open(Log log)
+    /// <summary>Opens the device and attaches it to <paramref name="audio"/>, or logs <see cref="SilentMessage"/> when there is none.</summary>
+    public static AudioOutput Open(AudioSystem audio, Log log, string assetsDir)
     {
         bool ready = false;
         if (Directory.Exists("/dev/snd"))
@@ -26,17 +29,23 @@ public sealed class AudioOutput : IDisposable
             Raylib.InitAudioDevice();
             ready = Raylib.IsAudioDeviceReady();
         }
-        if (!ready) log.Info(SilentMessage);
-        return new AudioOutput(ready);
+        if (!ready)
+        {
+            log.Info(SilentMessage);
+            return new AudioOutput(null);
+        }
+        var device = new RaylibAudioOutput(assetsDir);
+        audio.Output = device;
+        return new AudioOutput(device);
     }
 
     /// <summary>Keeps streamed sounds fed; called once per frame.</summary>
-    public void Update()
-    {
-    }
+    public void Update() => _device?.Update();
 
     public void Dispose()
     {
-        if (IsReady) Raylib.CloseAudioDevice();
+        if (_device is null) return;
+        _device.Dispose();
+        Raylib.CloseAudioDevice();
     }
 }

@@ -42,10 +42,9 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(o.Bench ? 0 : 60);
-        var audio = AudioOutput.Open(engine.Log);
-        _mapper.IsOverUi = engine.Events.IsOverUi;
-
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var audio = AudioOutput.Open(engine.Audio, engine.Log, assets);
+        _mapper.IsOverUi = engine.Events.IsOverUi;
         var textures = new Textures(assets);
         var fonts = new FontAtlas(Path.Combine(assets, "fonts", "DejaVuSans.ttf"));
         var renderer = new SceneRenderer(assets);
@@ -54,7 +53,10 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         foreach (var text in engine.Scene.FindComponents<Platform.Ui.Text>()) fonts.Require(text.Value);
 
         var empty = new FrameStats();
+        long emptyStart = Stopwatch.GetTimestamp();
         if (o.Bench) MeasureEmptyFrames(empty);
+        // The baseline frames are not part of starting up.
+        double emptyMs = o.Bench ? Stopwatch.GetElapsedTime(emptyStart).TotalMilliseconds : 0;
 
         var draw = new FrameStats();
         var total = new FrameStats();
@@ -71,7 +73,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             }
             bool first = frame == 1;
             session.Step(t => _mapper.Map(WindowInput.Read(t, first), engine.Screen.Height));
-            HostKeys(out bool screenshotKey);
+            HostKeys(engine.Input, out bool screenshotKey);
 
             long drawStart = Stopwatch.GetTimestamp();
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -88,7 +90,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
             total.Add(ms);
             if (frame > BenchWarmUp) benchFrames.Add(ms);
-            if (first) startupMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (first) startupMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - emptyMs;
             audio.Update();
         }
 
@@ -97,16 +99,18 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         renderer.Dispose();
         fonts.Dispose();
         textures.Dispose();
+        engine.Audio.Output = null;
         audio.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
 
-    private void HostKeys(out bool screenshot)
+    // Read from the frame's input rather than the devices, so scripted runs can press them too.
+    private void HostKeys(Platform.Input.InputState input, out bool screenshot)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F1)) _help = !_help;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (input.GetKeyDown(Platform.Input.Key.F1)) _help = !_help;
+        if (input.GetKeyDown(Platform.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
+        screenshot = input.GetKeyDown(Platform.Input.Key.F12);
     }
 
     private static void MeasureEmptyFrames(FrameStats stats)

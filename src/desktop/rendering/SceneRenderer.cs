@@ -14,7 +14,7 @@ namespace Sanctuary.Desktop.Rendering;
 /// Draws the scene's mesh renderers from the main camera. Renderers that share a mesh and material
 /// (at least <see cref="InstanceThreshold"/> of them) are drawn in one instanced call; the other static
 /// renderers are merged into one mesh per material, rebuilt only when the set of visible static
-/// renderers changes; what is left is drawn one by one. Sprite renderers follow, as flat quads.
+/// renderers changes; what is left is drawn one by one. Sprite renderers follow as flat quads, then particles as billboards.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -89,6 +89,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawCalls++;
         }
         _sprites.Draw(scene);
+        ParticlePainter.Draw(scene, camera.Transform.Right, camera.Transform.Up);
         Raylib.EndMode3D();
     }
 

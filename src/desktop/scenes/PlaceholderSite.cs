@@ -1,12 +1,14 @@
 using System.Numerics;
+using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Math;
 using Sanctuary.Platform.Rendering;
+using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.Desktop.Scenes;
 
 /// <summary>
 /// A stand-in for the site model while it is being built: sand, a court fence of posts and hangings, a
-/// tent block and an altar, all boxes sharing one mesh, and a fly camera at the east gate.
+/// tent block and an altar with smoke, all boxes sharing one mesh, a title label and a fly camera at the east gate.
 /// </summary>
 public static class PlaceholderSite
 {
@@ -50,6 +52,24 @@ public static class PlaceholderSite
         Box("HangingWest", linen, new Vector3(-halfX, height / 2, 0), new Vector3(0.05f, height * 0.9f, 2 * halfZ));
         Box("Tent", gold, new Vector3(-10f, 2.25f, 0), new Vector3(13.5f, 4.5f, 4.5f));
         Box("Altar", bronze, new Vector3(10f, 0.675f, 0), new Vector3(2.25f, 1.35f, 2.25f));
+
+        var smoke = scene.CreateObject("AltarSmoke", root.Transform);
+        smoke.Transform.LocalPosition = new Vector3(10f, 1.4f, 0);
+        var particles = smoke.AddComponent<ParticleSystem>();
+        particles.StartColor = new Color(0.55f, 0.55f, 0.55f, 0.5f);
+        particles.StartSize = 0.6f;
+        particles.PlayOnAwake = true;
+
+        var ui = scene.CreateObject("UI");
+        ui.AddComponent<Canvas>();
+        var label = scene.CreateObject("Title", ui.Transform);
+        var rect = label.AddComponent<UiRect>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2(20f, -16f);
+        rect.SizeDelta = new Vector2(700f, 40f);
+        var text = label.AddComponent<Text>();
+        text.Value = "Placeholder site — press F1 for the controls";
+        text.FontSize = 26f;
 
         var cam = scene.CreateObject("MainCamera");
         cam.Tag = "MainCamera";
