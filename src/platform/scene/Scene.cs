@@ -34,6 +34,12 @@ public sealed class Scene
     /// <summary>The scene's name in the scene list.</summary>
     public string Name { get; }
 
+    /// <summary>
+    /// What "back" does in this scene (Esc on the desktop): the app sets it to close its top panel. The host
+    /// calls it between frames; when it is null, back does nothing (it never closes the app).
+    /// </summary>
+    public Action? BackHandler { get; set; }
+
     /// <summary>True once the engine loaded this scene and sent the creation calls.</summary>
     public bool IsLoaded { get; private set; }
 

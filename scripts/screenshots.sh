@@ -1,0 +1,28 @@
+#!/usr/bin/env bash
+# Renders views of the site to PNG files: from the gate, from above and inside the Holy Place.
+# Usage: scripts/screenshots.sh [OUTPUT_DIR] (default out/screenshots). Needs xvfb-run without a display.
+# Each pose is X,Y,Z,YAW,PITCH (metres, degrees; yaw 0 looks along +z, 90 along +x; pitch down is positive).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+out="${1:-out/screenshots}"
+mkdir -p "$out"
+dotnet build src/desktop -c Release --nologo -v q >/dev/null
+app="src/desktop/bin/Release/net10.0/sanctuary-explorer"
+settings="$(mktemp -d)"
+trap 'rm -rf "$settings"' EXIT
+
+declare -A views=(
+  [gate]="34,1.7,0,270,4"
+  [above]="40,45,-40,315,38"
+  [holy-place]="-4,1.8,0,270,5"
+)
+
+run() {
+  if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1280x720x24" "$@"; fi
+}
+
+for name in "${!views[@]}"; do
+  run "$app" --frames 5 --dt 0.016667 --size 1280x720 --settings-dir "$settings" \
+    --camera "${views[$name]}" --screenshot "$out/$name.png" >/dev/null
+  echo "$out/$name.png"
+done

@@ -1,0 +1,51 @@
+using Raylib_cs;
+using Sanctuary.Platform.Audio;
+using Sanctuary.Platform.Logging;
+
+namespace Sanctuary.Desktop;
+
+/// <summary>
+/// The sound device. Without one (no /dev/snd, or the device does not open) the app runs silently and
+/// says so once in the log; opening is skipped when /dev/snd is missing, which spares a screen of driver noise.
+/// </summary>
+public sealed class AudioOutput : IDisposable
+{
+    /// <summary>The log line of a silent run.</summary>
+    public const string SilentMessage = "No audio device: running without sound.";
+
+    private readonly RaylibAudioOutput? _device;
+
+    private AudioOutput(RaylibAudioOutput? device) => _device = device;
+
+    /// <summary>True when sound plays.</summary>
+    public bool IsReady => _device is not null;
+
+    /// <summary>Opens the device and attaches it to <paramref name="audio"/>, or logs <see cref="SilentMessage"/> when there is none.</summary>
+    public static AudioOutput Open(AudioSystem audio, Log log, string assetsDir)
+    {
+        bool ready = false;
+        if (Directory.Exists("/dev/snd"))
+        {
+            Raylib.InitAudioDevice();
+            ready = Raylib.IsAudioDeviceReady();
+        }
+        if (!ready)
+        {
+            log.Info(SilentMessage);
+            return new AudioOutput(null);
+        }
+        var device = new RaylibAudioOutput(assetsDir);
+        audio.Output = device;
+        return new AudioOutput(device);
+    }
+
+    /// <summary>Keeps streamed sounds fed; called once per frame.</summary>
+    public void Update() => _device?.Update();
+
+    public void Dispose()
+    {
+        if (_device is null) return;
+        _device.Dispose();
+        Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,17 @@
+using Sanctuary.Desktop.Scenes;
+using Sanctuary.Platform;
+
+namespace Sanctuary.Desktop;
+
+/// <summary>The scenes the desktop host offers; the first one opens when no scene is named.</summary>
+public static class HostScenes
+{
+    /// <summary>The scene opened when none is named.</summary>
+    public const string Default = "Site";
+
+    /// <summary>Adds the host's scenes to the engine's scene list.</summary>
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Add("Site", PlaceholderSite.Build);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Numerics;
+using Sanctuary.Desktop.Input;
+using Sanctuary.Platform;
+using Sanctuary.Platform.Input;
+using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Rendering;
+using Sanctuary.Platform.Timing;
+using Sanctuary.Platform.Ui;
+
+namespace Sanctuary.Desktop;
+
+/// <summary>
+/// The part of a run that does not depend on a window: the engine and its scene, the frame clock, the
+/// scripted input, the pinned camera, frame statistics and the final dump. The window and headless
+/// hosts both drive one of these.
+/// </summary>
+public sealed class HostSession
+{
+    private readonly IFrameClock _clock;
+    private readonly ScriptedInput? _script;
+
+    private HostSession(HostOptions options, Engine engine, IFrameClock clock, ScriptedInput? script)
+    {
+        Options = options;
+        Engine = engine;
+        _clock = clock;
+        _script = script;
+    }
+
+    public HostOptions Options { get; }
+
+    public Engine Engine { get; }
+
+    /// <summary>Time spent in the engine's frames (input, physics, updates, routines), in milliseconds.</summary>
+    public FrameStats UpdateStats { get; } = new();
+
+    /// <summary>Seconds of frame time the clock has handed out so far.</summary>
+    public double Elapsed { get; private set; }
+
+    /// <summary>True when input comes from a script instead of the devices.</summary>
+    public bool Scripted => _script is not null;
+
+    /// <summary>
+    /// Builds the engine and loads the chosen scene. Throws <see cref="OptionsException"/> for an unknown scene
+    /// and <see cref="InputScriptException"/> for a broken input script.
+    /// </summary>
+    public static HostSession Start(HostOptions options, TextWriter? logWriter)
+    {
+        var script = options.InputFile is null ? null : InputScript.Load(options.InputFile);
+        IFrameClock clock = options.FixedDelta is { } dt ? new FixedClock(dt) : new WallClock();
+        var engine = new Engine(new EngineOptions
+        {
+            Clock = clock,
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+            SettingsPath = options.SettingsDir is null ? Platform.Storage.StoredSettings.DefaultPath() : Path.Combine(options.SettingsDir, "settings.json"),
+            LogWriters = logWriter is null ? Array.Empty<TextWriter>() : new[] { logWriter },
+        });
+        HostScenes.Register(engine);
+        string name = options.SceneName ?? HostScenes.Default;
+        int index = engine.Scenes.IndexOf(name);
+        if (index < 0) throw new OptionsException($"no scene named '{name}'; the scenes are: {string.Join(", ", engine.Scenes.Names)}");
+        engine.Scenes.Load(index);
+
+        ScriptedInput? player = null;
+        if (script is not null) player = new ScriptedInput(script, n => TapPoint(engine, n), m => engine.Log.Warning(m)) { IsOverUi = engine.Events.IsOverUi };
+        var session = new HostSession(options, engine, clock, player);
+        session.PinCamera();
+        return session;
+    }
+
+    /// <summary>Runs one engine frame with <paramref name="deviceInput"/> (ignored when a script plays).</summary>
+    public void Step(Func<double, InputFrame>? deviceInput)
+    {
+        float delta = _clock.NextFrameDelta();
+        Elapsed += delta;
+        long frame = Engine.Time.FrameCount + 1;
+        var input = _script?.Next(frame, Elapsed, Engine.Screen.Height) ?? deviceInput?.Invoke(Elapsed);
+        if (input is not null)
+        {
+            if (input.KeysPressed.Contains(Key.Escape)) Engine.Scene.BackHandler?.Invoke();
+            Engine.Input.Feed(input);
+        }
+        long start = Stopwatch.GetTimestamp();
+        Engine.Frame(delta);
+        UpdateStats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        PinCamera();
+    }
+
+    /// <summary>Writes the dump file when one was asked for.</summary>
+    public void WriteDump(FrameStats? drawStats, FrameStats? frameStats)
+    {
+        if (Options.DumpFile is null) return;
+        var dir = Path.GetDirectoryName(Path.GetFullPath(Options.DumpFile));
+        if (dir is not null) Directory.CreateDirectory(dir);
+        using var stream = File.Create(Options.DumpFile);
+        RunDump.Write(stream, Engine, UpdateStats, drawStats, frameStats);
+    }
+
+    private void PinCamera()
+    {
+        if (Options.Camera is not { } pose) return;
+        var camera = Camera.Main(Engine.Scene);
+        if (camera is null) return;
+        camera.Transform.Position = pose.Position;
+        camera.Transform.Rotation = Euler.ToQuaternion(new Vector3(pose.Pitch, pose.Yaw, 0f));
+    }
+
+    private static Vector2? TapPoint(Engine engine, string name)
+    {
+        foreach (var obj in engine.Scene.AllObjects())
+        {
+            if (obj.Name != name || !obj.ActiveInHierarchy) continue;
+            if (obj.GetComponent<UiRect>() is { } rect) return rect.GetScreenRect().Center;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using System.Text.Json;
+using Sanctuary.Platform;
+using Sanctuary.Platform.Scene;
+
+namespace Sanctuary.Desktop;
+
+/// <summary>
+/// The end-of-run state as JSON: the scene's objects (path, world position, Euler rotation, active flags),
+/// the stored settings, the log lines and frame statistics.
+/// </summary>
+public static class RunDump
+{
+    /// <summary>Writes the dump of <paramref name="engine"/> to <paramref name="stream"/>.</summary>
+    public static void Write(Stream stream, Engine engine, FrameStats update, FrameStats? draw, FrameStats? frame)
+    {
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        w.WriteString("scene", engine.Scene.Name);
+        w.WriteNumber("frames", engine.Time.FrameCount);
+        w.WriteNumber("seconds", engine.Time.Seconds);
+        w.WriteNumber("screenWidth", engine.Screen.Width);
+        w.WriteNumber("screenHeight", engine.Screen.Height);
+
+        w.WriteStartArray("objects");
+        foreach (var obj in engine.Scene.AllObjects())
+        {
+            if (obj.IsDestroyed) continue;
+            w.WriteStartObject();
+            w.WriteString("name", obj.Name);
+            w.WriteString("path", PathOf(obj));
+            Vector("position", obj.Transform.Position, w);
+            Vector("rotation", obj.Transform.EulerAngles, w);
+            w.WriteBoolean("active", obj.ActiveInHierarchy);
+            w.WriteBoolean("activeSelf", obj.ActiveSelf);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+
+        w.WriteStartObject("settings");
+        foreach (var (key, value) in engine.Settings.Snapshot().OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            if (value is int i) w.WriteNumber(key, i);
+            else w.WriteString(key, value.ToString());
+        }
+        w.WriteEndObject();
+
+        w.WriteStartArray("log");
+        foreach (var line in engine.Log.Lines)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frame", line.Frame);
+            w.WriteString("level", line.Level.ToString().ToLowerInvariant());
+            w.WriteString("message", line.Message);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+
+        w.WriteStartObject("frameStats");
+        Stats("updateMs", update, w);
+        if (draw is not null) Stats("drawMs", draw, w);
+        if (frame is not null) Stats("frameMs", frame, w);
+        w.WriteEndObject();
+        w.WriteEndObject();
+    }
+
+    private static string PathOf(SceneObject obj)
+    {
+        var names = new List<string>();
+        for (var t = obj.Transform; t is not null; t = t.Parent) names.Add(t.SceneObject.Name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+
+    private static void Vector(string name, Vector3 v, Utf8JsonWriter w)
+    {
+        w.WriteStartArray(name);
+        w.WriteNumberValue(MathF.Round(v.X, 4) + 0f);
+        w.WriteNumberValue(MathF.Round(v.Y, 4) + 0f);
+        w.WriteNumberValue(MathF.Round(v.Z, 4) + 0f);
+        w.WriteEndArray();
+    }
+
+    private static void Stats(string name, FrameStats s, Utf8JsonWriter w)
+    {
+        w.WriteStartObject(name);
+        w.WriteNumber("count", s.Count);
+        w.WriteNumber("median", System.Math.Round(s.Median, 3));
+        w.WriteNumber("p95", System.Math.Round(s.P95, 3));
+        w.WriteNumber("mean", System.Math.Round(s.Mean, 3));
+        w.WriteNumber("max", System.Math.Round(s.Max, 3));
+        w.WriteEndObject();
+    }
+}

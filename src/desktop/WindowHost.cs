@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Sanctuary.Desktop.Input;
+using Sanctuary.Desktop.Rendering;
+
+namespace Sanctuary.Desktop;
+
+/// <summary>
+/// The desktop window: each frame it reads the mouse and keys into the engine's input, runs one engine
+/// frame, then draws the 3D scene, the UI, the help panel and takes screenshots. F1 help, F11 full
+/// screen, F12 screenshot, Esc the scene's back action.
+/// </summary>
+public sealed class WindowHost(HostSession session, TextWriter stdout, TextWriter stderr)
+{
+    /// <summary>Drawn frames left out of the bench figures while caches fill.</summary>
+    public const int BenchWarmUp = 30;
+
+    /// <summary>Frames a bench runs when no frame count is given.</summary>
+    public const int BenchFrames = 300;
+
+    /// <summary>Empty frames (clear and present only) a bench measures first, as a baseline.</summary>
+    public const int BenchEmptyFrames = 120;
+
+    private readonly DesktopInputMapper _mapper = new();
+    private bool _help;
+
+    /// <summary>Opens the window and runs until it closes or the frame count is reached; returns the exit code.</summary>
+    public int Run()
+    {
+        var o = session.Options;
+        var engine = session.Engine;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (!o.Bench) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(o.Width, o.Height, "Sanctuary Explorer");
+        if (!Raylib.IsWindowReady())
+        {
+            stderr.WriteLine("sanctuary-explorer: the window could not be opened (no usable OpenGL 3.3 driver?)");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(o.Bench ? 0 : 60);
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var audio = AudioOutput.Open(engine.Audio, engine.Log, assets);
+        _mapper.IsOverUi = engine.Events.IsOverUi;
+        var textures = new Textures(assets);
+        var fonts = new FontAtlas(Path.Combine(assets, "fonts", "DejaVuSans.ttf"));
+        var renderer = new SceneRenderer(assets);
+        if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
+        var painter = new UiPainter(fonts, textures);
+        foreach (var text in engine.Scene.FindComponents<Platform.Ui.Text>()) fonts.Require(text.Value);
+
+        var empty = new FrameStats();
+        long emptyStart = Stopwatch.GetTimestamp();
+        if (o.Bench) MeasureEmptyFrames(empty);
+        // The baseline frames are not part of starting up.
+        double emptyMs = o.Bench ? Stopwatch.GetElapsedTime(emptyStart).TotalMilliseconds : 0;
+
+        var draw = new FrameStats();
+        var total = new FrameStats();
+        var benchFrames = new FrameStats();
+        int limit = o.Frames ?? (o.Bench ? BenchFrames : int.MaxValue);
+        double startupMs = 0;
+        for (int frame = 1; frame <= limit && !Raylib.WindowShouldClose(); frame++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            if (Raylib.IsWindowResized() || engine.Screen.Width != Raylib.GetScreenWidth())
+            {
+                engine.Screen.Width = Raylib.GetScreenWidth();
+                engine.Screen.Height = Raylib.GetScreenHeight();
+            }
+            bool first = frame == 1;
+            session.Step(t => _mapper.Map(WindowInput.Read(t, first), engine.Screen.Height));
+            HostKeys(engine.Input, out bool screenshotKey);
+
+            long drawStart = Stopwatch.GetTimestamp();
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            Raylib.BeginDrawing();
+            renderer.Draw(engine.Scene, w, h);
+            painter.Draw(Platform.Ui.UiDrawList.Collect(engine.Scene), h);
+            if (_help) HelpOverlay.Draw(fonts.Font, w, h);
+            if (screenshotKey) Screenshot($"sanctuary-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png", engine.Log);
+            if (frame == limit && o.ScreenshotFile is not null) Screenshot(o.ScreenshotFile, engine.Log);
+            Raylib.EndDrawing();
+
+            var end = Stopwatch.GetTimestamp();
+            draw.Add(Stopwatch.GetElapsedTime(drawStart, end).TotalMilliseconds);
+            double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+            total.Add(ms);
+            if (frame > BenchWarmUp) benchFrames.Add(ms);
+            if (first) startupMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - emptyMs;
+            audio.Update();
+        }
+
+        if (o.Bench) PrintBench(benchFrames, empty, startupMs, renderer.DrawCalls);
+        session.WriteDump(draw, total);
+        renderer.Dispose();
+        fonts.Dispose();
+        textures.Dispose();
+        engine.Audio.Output = null;
+        audio.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    // Read from the frame's input rather than the devices, so scripted runs can press them too.
+    private void HostKeys(Platform.Input.InputState input, out bool screenshot)
+    {
+        if (input.GetKeyDown(Platform.Input.Key.F1)) _help = !_help;
+        if (input.GetKeyDown(Platform.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
+        screenshot = input.GetKeyDown(Platform.Input.Key.F12);
+    }
+
+    private static void MeasureEmptyFrames(FrameStats stats)
+    {
+        for (int i = 0; i < BenchEmptyFrames + BenchWarmUp; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
+            if (i >= BenchWarmUp) stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+    }
+
+    private void PrintBench(FrameStats frames, FrameStats empty, double startupMs, int drawCalls)
+    {
+        string F(double v) => v.ToString("0.00", CultureInfo.InvariantCulture);
+        stdout.WriteLine($"frames: {frames.Count}");
+        stdout.WriteLine($"median: {F(frames.Median)}");
+        stdout.WriteLine($"p95: {F(frames.P95)}");
+        stdout.WriteLine($"mean: {F(frames.Mean)}");
+        stdout.WriteLine($"max: {F(frames.Max)}");
+        stdout.WriteLine($"empty_median: {F(empty.Median)}");
+        stdout.WriteLine($"empty_p95: {F(empty.P95)}");
+        stdout.WriteLine($"update_median: {F(session.UpdateStats.Median)}");
+        stdout.WriteLine($"draw_calls: {drawCalls}");
+        stdout.WriteLine($"startup_to_first_frame: {F(startupMs)}");
+        stdout.WriteLine($"peak_rss_mb: {F(PeakMemoryMb())}");
+    }
+
+    private static double PeakMemoryMb()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                {
+                    return double.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+        return Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+    }
+
+    private static void Screenshot(string path, Platform.Logging.Log log)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null) Directory.CreateDirectory(dir);
+        // Flush queued 2D drawing first, or text drawn this frame is missing from the picture.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) log.Info($"Screenshot saved to {path}");
+        else log.Warning($"Screenshot could not be saved to {path}");
+    }
+}

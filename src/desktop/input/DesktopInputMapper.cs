@@ -1,0 +1,228 @@
+using System.Numerics;
+using Sanctuary.Platform.Input;
+
+namespace Sanctuary.Desktop.Input;
+
+/// <summary>
+/// Turns mouse and keyboard samples into the engine's input frames, so every touch gesture of the app
+/// works with a mouse:
+/// - left button: touch 0 (a second click soon after and close by counts as a double tap), "Fire1";
+/// - right drag: two fingers twisting about the press point;
+/// - wheel: two fingers spreading (up) or closing (down) about the mouse; over the UI only the scroll;
+/// - middle drag or Shift + left drag: two close fingers sliding up and down together;
+/// - W A S D and the arrows: the joystick direction; + and −: the "Zoom" button and axis;
+/// - horizontal mouse movement: the "Mouse X" axis.
+/// Only one gesture runs at a time; a button pressed during another gesture is ignored for touches.
+/// </summary>
+public sealed class DesktopInputMapper
+{
+    /// <summary>Longest gap between two clicks of a double click, in seconds.</summary>
+    public const double DoubleClickTime = 0.3;
+
+    /// <summary>Farthest two clicks of a double click may lie apart, in pixels.</summary>
+    public const float DoubleClickDistance = 5f;
+
+    /// <summary>Half the distance between the two twisting fingers, in pixels.</summary>
+    public const float TwistRadius = 150f;
+
+    /// <summary>Twist of the finger line per pixel of horizontal drag, in degrees (dragging right turns it clockwise).</summary>
+    public const float TwistDegreesPerPixel = 0.5f;
+
+    /// <summary>Distance between the two pinching fingers when a wheel gesture starts, in pixels.</summary>
+    public const float PinchStartDistance = 200f;
+
+    /// <summary>Change of the pinch distance per wheel notch, in pixels.</summary>
+    public const float PinchStepPerNotch = 40f;
+
+    /// <summary>Closest the pinching fingers come, in pixels.</summary>
+    public const float PinchMinimumDistance = 20f;
+
+    /// <summary>A wheel gesture ends when the wheel has been still this long, in seconds.</summary>
+    public const double PinchIdleTime = 0.25;
+
+    /// <summary>Distance between the two tilting fingers, in pixels.</summary>
+    public const float TiltFingerDistance = 60f;
+
+    /// <summary>"Mouse X" per pixel of horizontal movement.</summary>
+    public const float MouseXPerPixel = 0.1f;
+
+    /// <summary>Tells whether a screen point (bottom-left origin) is over the UI; the wheel there scrolls instead of pinching.</summary>
+    public Func<Vector2, bool>? IsOverUi { get; set; }
+
+    private readonly TouchTracker _touches = new();
+    private readonly HashSet<MouseButton> _held = new();
+    private Gesture _gesture;
+    private MouseButton _gestureButton;
+    private Vector2 _anchor;
+    private float _pinchDistance;
+    private double _lastWheelTime;
+    private double _lastClickTime = double.NegativeInfinity;
+    private Vector2 _lastClickPosition;
+    private int _lastTapCount;
+    private Vector2? _lastMouse;
+    private bool _zoomHeld;
+
+    private enum Gesture
+    {
+        None,
+        Touch,
+        Twist,
+        Tilt,
+        Pinch,
+    }
+
+    /// <summary>The input frame for <paramref name="sample"/> on a screen <paramref name="screenHeight"/> pixels high.</summary>
+    public InputFrame Map(DesktopInputSample sample, float screenHeight)
+    {
+        var frame = new InputFrame();
+        var mouse = new Vector2(sample.MousePosition.X, screenHeight - sample.MousePosition.Y);
+        var mouseDelta = _lastMouse is { } last ? mouse - last : Vector2.Zero;
+        _lastMouse = mouse;
+        frame.MousePosition = mouse;
+        bool shift = sample.KeysHeld.Contains(Key.LeftShift) || sample.KeysHeld.Contains(Key.RightShift);
+
+        foreach (var e in sample.ButtonEvents)
+        {
+            if (e.Down) ButtonDown(e.Button, mouse, shift, sample.Time, frame);
+            else ButtonUp(e.Button, frame);
+        }
+        FollowMouse(mouse);
+        Wheel(sample.Wheel, mouse, sample.Time);
+
+        frame.Touches.AddRange(_touches.Collect());
+        foreach (var b in _held) frame.MouseHeld.Add((int)b);
+        if (_held.Contains(MouseButton.Left)) frame.ButtonsHeld.Add("Fire1");
+        frame.ScrollDelta = new Vector2(0f, sample.Wheel);
+        frame.Axes["Mouse X"] = mouseDelta.X * MouseXPerPixel;
+
+        foreach (var k in sample.KeysHeld) frame.KeysHeld.Add(k);
+        foreach (var k in sample.KeysPressed) frame.KeysPressed.Add(k);
+        frame.JoystickOverride = Joystick(sample.KeysHeld);
+        Zoom(sample.KeysHeld, frame);
+        return frame;
+    }
+
+    private void ButtonDown(MouseButton button, Vector2 mouse, bool shift, double time, InputFrame frame)
+    {
+        _held.Add(button);
+        frame.MousePressed.Add((int)button);
+        if (button == MouseButton.Left) frame.ButtonsPressed.Add("Fire1");
+        if (_gesture == Gesture.Pinch) EndGesture();
+        if (_gesture != Gesture.None) return;
+
+        _gestureButton = button;
+        _anchor = mouse;
+        if (button == MouseButton.Left && !shift)
+        {
+            bool repeat = time - _lastClickTime <= DoubleClickTime && Vector2.Distance(mouse, _lastClickPosition) <= DoubleClickDistance;
+            _lastTapCount = repeat ? _lastTapCount + 1 : 1;
+            _lastClickTime = time;
+            _lastClickPosition = mouse;
+            _gesture = Gesture.Touch;
+            _touches.Press(0, mouse, _lastTapCount);
+        }
+        else if (button == MouseButton.Right)
+        {
+            _gesture = Gesture.Twist;
+            var (a, b) = TwistFingers(0f);
+            _touches.Press(0, a);
+            _touches.Press(1, b);
+        }
+        else
+        {
+            _gesture = Gesture.Tilt;
+            _touches.Press(0, mouse - new Vector2(TiltFingerDistance / 2f, 0f));
+            _touches.Press(1, mouse + new Vector2(TiltFingerDistance / 2f, 0f));
+        }
+    }
+
+    private void ButtonUp(MouseButton button, InputFrame frame)
+    {
+        if (!_held.Remove(button)) return;
+        frame.MouseReleased.Add((int)button);
+        if (button == MouseButton.Left) frame.ButtonsReleased.Add("Fire1");
+        if ((_gesture is Gesture.Touch or Gesture.Twist or Gesture.Tilt) && _gestureButton == button) EndGesture();
+    }
+
+    private void FollowMouse(Vector2 mouse)
+    {
+        switch (_gesture)
+        {
+            case Gesture.Touch:
+                _touches.MoveTo(0, mouse);
+                break;
+            case Gesture.Twist:
+                var (a, b) = TwistFingers(-(mouse.X - _anchor.X) * TwistDegreesPerPixel);
+                _touches.MoveTo(0, a);
+                _touches.MoveTo(1, b);
+                break;
+            case Gesture.Tilt:
+                float dy = mouse.Y - _anchor.Y;
+                _touches.MoveTo(0, _anchor + new Vector2(-TiltFingerDistance / 2f, dy));
+                _touches.MoveTo(1, _anchor + new Vector2(TiltFingerDistance / 2f, dy));
+                break;
+        }
+    }
+
+    private void Wheel(float notches, Vector2 mouse, double time)
+    {
+        if (_gesture == Gesture.Pinch)
+        {
+            if (notches != 0f)
+            {
+                _pinchDistance = MathF.Max(PinchMinimumDistance, _pinchDistance + notches * PinchStepPerNotch);
+                _lastWheelTime = time;
+            }
+            else if (time - _lastWheelTime > PinchIdleTime)
+            {
+                EndGesture();
+                return;
+            }
+            _touches.MoveTo(0, _anchor - new Vector2(_pinchDistance / 2f, 0f));
+            _touches.MoveTo(1, _anchor + new Vector2(_pinchDistance / 2f, 0f));
+            return;
+        }
+        if (notches == 0f || _gesture != Gesture.None || IsOverUi?.Invoke(mouse) == true) return;
+        _gesture = Gesture.Pinch;
+        _anchor = mouse;
+        _lastWheelTime = time;
+        _touches.Press(0, mouse - new Vector2(PinchStartDistance / 2f, 0f));
+        _touches.Press(1, mouse + new Vector2(PinchStartDistance / 2f, 0f));
+        // The fingers go down at the start distance; the first notch shows as a move in the next frame.
+        _pinchDistance = MathF.Max(PinchMinimumDistance, PinchStartDistance + notches * PinchStepPerNotch);
+    }
+
+    private (Vector2, Vector2) TwistFingers(float degrees)
+    {
+        float r = degrees * MathF.PI / 180f;
+        var offset = new Vector2(MathF.Cos(r), MathF.Sin(r)) * TwistRadius;
+        return (_anchor - offset, _anchor + offset);
+    }
+
+    private void EndGesture()
+    {
+        _touches.Release(0);
+        if (_gesture != Gesture.Touch) _touches.Release(1);
+        _gesture = Gesture.None;
+    }
+
+    private static Vector2 Joystick(HashSet<Key> keys)
+    {
+        float x = (keys.Contains(Key.D) || keys.Contains(Key.Right) ? 1f : 0f) - (keys.Contains(Key.A) || keys.Contains(Key.Left) ? 1f : 0f);
+        float y = (keys.Contains(Key.W) || keys.Contains(Key.Up) ? 1f : 0f) - (keys.Contains(Key.S) || keys.Contains(Key.Down) ? 1f : 0f);
+        var v = new Vector2(x, y);
+        return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
+    }
+
+    private void Zoom(HashSet<Key> keys, InputFrame frame)
+    {
+        bool plus = keys.Contains(Key.Plus) || keys.Contains(Key.KeypadPlus);
+        bool minus = keys.Contains(Key.Minus) || keys.Contains(Key.KeypadMinus);
+        bool held = plus || minus;
+        frame.Axes["Zoom"] = (plus ? 1f : 0f) - (minus ? 1f : 0f);
+        if (held) frame.ButtonsHeld.Add("Zoom");
+        if (held && !_zoomHeld) frame.ButtonsPressed.Add("Zoom");
+        if (!held && _zoomHeld) frame.ButtonsReleased.Add("Zoom");
+        _zoomHeld = held;
+    }
+}

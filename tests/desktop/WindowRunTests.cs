@@ -1,0 +1,50 @@
+using Raylib_cs;
+
+namespace Sanctuary.Desktop.Tests;
+
+public class WindowRunTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+
+    [XvfbFact]
+    public void Under_Xvfb_the_window_draws_60_frames_of_the_lit_site_and_saves_a_screenshot()
+    {
+        using var dir = new TempDir();
+        string png = dir.File("last.png");
+        var (code, _, stderr) = AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", AppProcess.Dll,
+            "--frames", "60", "--dt", "0.016667", "--settings-dir", dir.Path, "--screenshot", png], Limit);
+
+        Assert.True(code == 0, $"exit code {code}: {stderr}");
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (int y = 0; y < image.Height; y += 20)
+            {
+                for (int x = 0; x < image.Width; x += 20)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    colours.Add((c.R, c.G, c.B));
+                }
+            }
+            // Sky gradient, sand and shaded posts give many colours; a blank or cleared frame gives one or two.
+            Assert.True(colours.Count > 30, $"only {colours.Count} colours in the screenshot");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_stops_with_one_clear_message()
+    {
+        var (code, stdout, stderr) = AppProcess.Run("dotnet", [AppProcess.Dll, "--frames", "1"], Limit, info => info.Environment.Remove("DISPLAY"));
+
+        Assert.Equal(HostApp.NoDisplay, code);
+        Assert.Contains("DISPLAY is not set", stderr);
+        Assert.Contains("xvfb-run", stderr);
+        Assert.Equal("", stdout);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Sanctuary.Desktop.Input;
+using Sanctuary.Platform.Input;
+
+namespace Sanctuary.Desktop.Tests.Input;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void Each_line_becomes_an_event_of_its_frame()
+    {
+        var script = InputScript.Parse(
+            """
+            # a comment line
+
+            10 touch 1 began 540.5 960
+            10 touch 1 ended        # trailing comment
+            12 mouse move 10 20
+            12 mouse down right
+            13 mouse click 5 6
+            14 wheel -2
+            15 key press N
+            16 tap Menu Button
+            """);
+
+        Assert.Equal(8, script.Events.Count);
+        Assert.Equal(16, script.LastFrame);
+        var began = script.At(10)[0];
+        Assert.Equal((ScriptCommand.Touch, 1, TouchPhase.Began, new Vector2(540.5f, 960), 3), (began.Command, began.FingerId, began.Phase, began.Position!.Value, began.Line));
+        Assert.Null(script.At(10)[1].Position);
+        Assert.Equal(new[] { ScriptCommand.MouseMove, ScriptCommand.MouseDown }, script.At(12).Select(e => e.Command));
+        Assert.Equal(MouseButton.Right, script.At(12)[1].Button);
+        Assert.Equal(-2f, script.At(14)[0].Notches);
+        Assert.Equal(Key.N, script.At(15)[0].Key);
+        Assert.Equal("Menu Button", script.At(16)[0].ObjectName);
+        Assert.Empty(script.At(11));
+    }
+
+    [Theory]
+    [InlineData("0 key press N", "line 1: '0' is not a frame number")]
+    [InlineData("x tap A", "line 1: 'x' is not a frame number")]
+    [InlineData("5", "line 1: expected \"FRAME COMMAND ...\"")]
+    [InlineData("5 jump", "line 1: unknown command 'jump'")]
+    [InlineData("5 touch 0 pressed 1 2", "line 1: 'pressed' is not a touch phase")]
+    [InlineData("5 touch 0 began", "line 1: expected \"FRAME touch ID began X Y\"")]
+    [InlineData("5 touch a began 1 2", "line 1: 'a' is not a finger id")]
+    [InlineData("5 mouse move 1 y", "line 1: '1 y' is not a pixel position")]
+    [InlineData("5 mouse down thumb", "line 1: 'thumb' is not a mouse button")]
+    [InlineData("5 mouse wiggle", "line 1: 'wiggle' is not a mouse action")]
+    [InlineData("5 wheel up", "line 1: 'up' is not a number of wheel notches")]
+    [InlineData("5 key tap N", "line 1: 'tap' is not a key action")]
+    [InlineData("5 key press Shift", "line 1: 'Shift' is not a key name")]
+    [InlineData("5 key press 7", "line 1: '7' is not a key name")]
+    [InlineData("5 tap", "line 1: expected \"FRAME tap OBJECT_NAME\"")]
+    [InlineData("# ok\n5 key press N\n6 mouse up", "line 3: expected \"FRAME mouse up left|right|middle\"")]
+    public void A_broken_line_is_reported_with_its_number(string text, string message)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "run.txt"));
+        Assert.StartsWith("run.txt " + message, e.Message);
+    }
+}
