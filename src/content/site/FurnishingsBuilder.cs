@@ -14,7 +14,7 @@ public static class FurnishingsBuilder
     /// <summary>The bronze altar, 5 × 5 × 3, with a horn at each top corner.</summary>
     public static SceneObject BronzeAltar(Scene scene, Transform parent, SiteMeshes meshes, Vector3 position)
     {
-        var altar = Piece(scene, "BronzeAltar", parent, position, new Vector3(5f, 3f, 5f) * Cubit);
+        var altar = Piece(scene, "BronzeAltar", parent, position, new Vector3(5f, 3.5f, 5f) * Cubit);
         SiteParts.Part(scene, "Body", altar.Transform, new Vector3(0f, 1.5f * Cubit, 0f), meshes.BoxCubits(5f, 3f, 5f), SitePalette.Bronze);
         SiteParts.Part(scene, "Ledge", altar.Transform, new Vector3(0f, 1.5f * Cubit, 0f), meshes.BoxCubits(5.4f, 0.2f, 5.4f), SitePalette.Bronze);
         Horns(scene, altar.Transform, meshes, 2.2f * Cubit, 3f * Cubit, 0.35f * Cubit, SitePalette.Bronze);

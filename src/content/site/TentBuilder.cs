@@ -106,7 +106,7 @@ public static class TentBuilder
         {
             var z = (i - 2) * 2.25f * Cubit;
             var p = SiteParts.Part(scene, "DoorPillar", door, new Vector3(0f, 0f, z), pillar, SitePalette.Gold, true);
-            SiteParts.Part(scene, "PillarBase", p.Transform, Vector3.Zero, foot, SitePalette.Bronze);
+            SiteParts.Part(scene, "DoorPillarBase", p.Transform, Vector3.Zero, foot, SitePalette.Bronze);
         }
         // Raised to the top three cubits so the doorway below is open to walk through.
         var screen = SiteParts.Group(scene, "DoorScreen", door, new Vector3(0.2f * Cubit + Cloth, 0f, 0f));
@@ -122,7 +122,7 @@ public static class TentBuilder
     {
         var veil = SiteParts.Group(scene, "Veil", tent, new Vector3(x, 0f, 0f));
         var pillar = meshes.Prism(8, 0.2f * Cubit, h);
-        var socket = meshes.Box(new Vector3(0.7f * Cubit, 0.6f * Cubit, 0.7f * Cubit));
+        var socket = meshes.Box(new Vector3(0.7f * Cubit, 0.6f * Cubit, 1.2f * Cubit));
         for (var i = 0; i < 4; i++)
         {
             var z = (i - 1.5f) * 2.5f * Cubit;
