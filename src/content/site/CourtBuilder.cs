@@ -1,0 +1,90 @@
+using System.Numerics;
+using Sanctuary.Platform.Rendering;
+using Sanctuary.Platform.Scene;
+
+namespace Sanctuary.Content.Site;
+
+/// <summary>
+/// The court: a floor, linen hangings on sixty pillars (a pillar every five cubits round the edge, half a
+/// span in from each corner) and the east gate, whose screen hangs on the four middle east pillars.
+/// </summary>
+public static class CourtBuilder
+{
+    private const float HangingThickness = 0.06f;
+
+    /// <summary>Builds "Court" and "EastGate" under <paramref name="site"/>.</summary>
+    public static void Build(Scene scene, Transform site, SiteMeshes meshes)
+    {
+        var court = SiteParts.Group(scene, "Court", site, Vector3.Zero);
+        var gate = SiteParts.Group(scene, "EastGate", site, new Vector3(SiteLayout.CourtLength / 2f, 0f, 0f));
+        float halfX = SiteLayout.CourtLength / 2f, halfZ = SiteLayout.CourtWidth / 2f, h = SiteLayout.HangingHeight;
+
+        var floor = SiteParts.Part(scene, "CourtFloor", court.Transform, new Vector3(0f, 0.01f, 0f),
+            meshes.Plane(SiteLayout.CourtLength, SiteLayout.CourtWidth), SitePalette.CourtFloor);
+        SiteParts.AddBox(floor, new Vector3(-halfX, -1.01f, -halfZ), new Vector3(halfX, -0.01f, halfZ));
+
+        var longSide = meshes.Box(new Vector3(SiteLayout.CourtLength, h, HangingThickness));
+        var shortSide = meshes.Box(new Vector3(HangingThickness, h, SiteLayout.CourtWidth));
+        var eastSide = meshes.Box(new Vector3(HangingThickness, h, SiteLayout.GateSideHanging));
+        SiteParts.Part(scene, "HangingNorth", court.Transform, new Vector3(0f, h / 2f, halfZ), longSide, SitePalette.Linen, true);
+        SiteParts.Part(scene, "HangingSouth", court.Transform, new Vector3(0f, h / 2f, -halfZ), longSide, SitePalette.Linen, true);
+        SiteParts.Part(scene, "HangingWest", court.Transform, new Vector3(-halfX, h / 2f, 0f), shortSide, SitePalette.Linen, true);
+        var eastZ = SiteLayout.GateWidth / 2f + SiteLayout.GateSideHanging / 2f;
+        SiteParts.Part(scene, "HangingEastNorth", court.Transform, new Vector3(halfX, h / 2f, eastZ), eastSide, SitePalette.Linen, true);
+        SiteParts.Part(scene, "HangingEastSouth", court.Transform, new Vector3(halfX, h / 2f, -eastZ), eastSide, SitePalette.Linen, true);
+
+        var pillars = new PillarKit(meshes, h);
+        var span = Cubits.ToMetres(5f);
+        for (var i = 0; i < 20; i++)
+        {
+            var x = -halfX + span * (i + 0.5f);
+            pillars.Place(scene, court.Transform, new Vector3(x, 0f, halfZ));
+            pillars.Place(scene, court.Transform, new Vector3(x, 0f, -halfZ));
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            var z = -halfZ + span * (i + 0.5f);
+            pillars.Place(scene, court.Transform, new Vector3(-halfX, 0f, z));
+            var onGate = MathF.Abs(z) < SiteLayout.GateWidth / 2f;
+            pillars.Place(scene, onGate ? gate.Transform : court.Transform, onGate ? new Vector3(0f, 0f, z) : new Vector3(halfX, 0f, z));
+        }
+
+        BuildGateScreen(scene, gate.Transform, meshes, span);
+    }
+
+    // The screen is drawn back from the middle span, leaving a way in between the two centre pillars.
+    private static void BuildGateScreen(Scene scene, Transform gate, SiteMeshes meshes, float span)
+    {
+        var h = SiteLayout.HangingHeight;
+        var halfOpening = span / 2f;
+        var leafWidth = SiteLayout.GateWidth / 2f - halfOpening;
+        var bandHeight = h / SitePalette.Weave.Count;
+        var band = meshes.Box(new Vector3(HangingThickness, bandHeight, leafWidth));
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var z = side * (halfOpening + leafWidth / 2f);
+            var leaf = SiteParts.Group(scene, side > 0 ? "GateScreenNorth" : "GateScreenSouth", gate, new Vector3(0f, 0f, z));
+            for (var i = 0; i < SitePalette.Weave.Count; i++)
+            {
+                var y = h - bandHeight * (i + 0.5f);
+                SiteParts.Part(scene, "ScreenBand", leaf.Transform, new Vector3(0f, y, 0f), band, SitePalette.Weave[i]);
+            }
+            SiteParts.AddBox(leaf, new Vector3(-HangingThickness / 2f, 0f, -leafWidth / 2f), new Vector3(HangingThickness / 2f, h, leafWidth / 2f));
+        }
+    }
+
+    /// <summary>One shared mesh each for the court pillars' shafts, bronze bases and silver capitals.</summary>
+    private sealed class PillarKit(SiteMeshes meshes, float height)
+    {
+        private readonly Mesh _shaft = meshes.Prism(8, Cubits.ToMetres(0.25f), height);
+        private readonly Mesh _base = meshes.Prism(8, Cubits.ToMetres(0.45f), Cubits.ToMetres(0.5f));
+        private readonly Mesh _capital = meshes.Prism(8, Cubits.ToMetres(0.35f), Cubits.ToMetres(0.3f));
+
+        public void Place(Scene scene, Transform parent, Vector3 position)
+        {
+            var pillar = SiteParts.Part(scene, "CourtPillar", parent, position, _shaft, SitePalette.Wood, true);
+            SiteParts.Part(scene, "PillarBase", pillar.Transform, Vector3.Zero, _base, SitePalette.Bronze);
+            SiteParts.Part(scene, "PillarCapital", pillar.Transform, new Vector3(0f, height - Cubits.ToMetres(0.3f), 0f), _capital, SitePalette.Silver);
+        }
+    }
+}

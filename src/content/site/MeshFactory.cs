@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Numerics;
+using Sanctuary.Platform.Rendering;
+
+namespace Sanctuary.Content.Site;
+
+/// <summary>
+/// Low-poly solids with flat normals. Triangles are wound clockwise seen from the front (see
+/// <see cref="MeshBuilder"/>). A box is centred on its origin; prisms, pyramids, wedges and planes stand
+/// on y = 0, centred on the y axis.
+/// </summary>
+public static class MeshFactory
+{
+    /// <summary>A box of full size <paramref name="size"/> centred on the origin.</summary>
+    public static Mesh Box(Vector3 size)
+    {
+        var h = size / 2f;
+        var b = new MeshBuilder();
+        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            var u = MathF.Abs(n.Y) > 0f ? Vector3.UnitZ : Vector3.UnitY;
+            var r = Vector3.Cross(u, -n);
+            var c = n * h;
+            var ru = r * h;
+            var uu = u * h;
+            b.AddFace([c - ru - uu, c - ru + uu, c + ru + uu, c + ru - uu], n);
+        }
+        return b.ToMesh("box " + Format(size));
+    }
+
+    /// <summary>An upright prism with <paramref name="sides"/> sides round a circle of <paramref name="radius"/>.</summary>
+    public static Mesh Prism(int sides, float radius, float height) => Frustum(sides, radius, radius, height, "prism");
+
+    /// <summary>An upright prism whose top ring has a different radius (a tapered stand or flared basin).</summary>
+    public static Mesh Frustum(int sides, float bottomRadius, float topRadius, float height) =>
+        Frustum(sides, bottomRadius, topRadius, height, "frustum");
+
+    /// <summary>A pyramid on a regular base of <paramref name="sides"/> corners, apex at <paramref name="height"/>.</summary>
+    public static Mesh Pyramid(int sides, float radius, float height)
+    {
+        var ring = Ring(sides, radius, 0f);
+        var apex = new Vector3(0f, height, 0f);
+        var inside = new Vector3(0f, height / 4f, 0f);
+        var b = new MeshBuilder();
+        b.AddFace(ring, -Vector3.UnitY);
+        for (var i = 0; i < sides; i++)
+        {
+            var next = ring[(i + 1) % sides];
+            b.AddFace([ring[i], next, apex], (ring[i] + next + apex) / 3f - inside);
+        }
+        return b.ToMesh($"pyramid {sides} {Format(radius)} {Format(height)}");
+    }
+
+    /// <summary>
+    /// A wedge on a rectangular footprint of size.X by size.Z, its ridge along x at height size.Y.
+    /// <paramref name="ridge"/> places the ridge across z: 0 over the -z edge, 0.5 in the middle, 1 over the +z edge.
+    /// </summary>
+    public static Mesh Wedge(Vector3 size, float ridge = 0.5f)
+    {
+        var h = size / 2f;
+        var rz = -h.Z + ridge * size.Z;
+        Vector3 b0 = new(-h.X, 0f, -h.Z), b1 = new(h.X, 0f, -h.Z), b2 = new(h.X, 0f, h.Z), b3 = new(-h.X, 0f, h.Z);
+        Vector3 r0 = new(-h.X, size.Y, rz), r1 = new(h.X, size.Y, rz);
+        var inside = (b0 + b1 + b2 + b3 + r0 + r1) / 6f;
+        var b = new MeshBuilder();
+        void Face(Vector3[] corners) => b.AddFace(corners, corners.Aggregate(Vector3.Zero, (s, v) => s + v) / corners.Length - inside);
+        Face([b0, b1, b2, b3]);
+        Face([b0, r0, r1, b1]);
+        Face([b3, b2, r1, r0]);
+        Face([b0, b3, r0]);
+        Face([b1, r1, b2]);
+        return b.ToMesh($"wedge {Format(size)} {Format(ridge)}");
+    }
+
+    /// <summary>A flat rectangle on y = 0 facing up.</summary>
+    public static Mesh Plane(float sizeX, float sizeZ)
+    {
+        float x = sizeX / 2f, z = sizeZ / 2f;
+        var b = new MeshBuilder();
+        b.AddFace([new(-x, 0f, -z), new(-x, 0f, z), new(x, 0f, z), new(x, 0f, -z)], Vector3.UnitY);
+        return b.ToMesh($"plane {Format(sizeX)}x{Format(sizeZ)}");
+    }
+
+    /// <summary>The axis-aligned bounds of a mesh's vertices.</summary>
+    public static (Vector3 Min, Vector3 Max) Bounds(Mesh mesh)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var v in mesh.Vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        return (min, max);
+    }
+
+    private static Mesh Frustum(int sides, float bottomRadius, float topRadius, float height, string kind)
+    {
+        if (sides < 3) throw new ArgumentOutOfRangeException(nameof(sides), sides, "A prism needs at least three sides.");
+        var bottom = Ring(sides, bottomRadius, 0f);
+        var top = Ring(sides, topRadius, height);
+        var inside = new Vector3(0f, height / 2f, 0f);
+        var b = new MeshBuilder();
+        b.AddFace(bottom, -Vector3.UnitY);
+        b.AddFace(top, Vector3.UnitY);
+        for (var i = 0; i < sides; i++)
+        {
+            var j = (i + 1) % sides;
+            Vector3[] quad = [bottom[i], bottom[j], top[j], top[i]];
+            b.AddFace(quad, (bottom[i] + bottom[j] + top[i] + top[j]) / 4f - inside);
+        }
+        return b.ToMesh($"{kind} {sides} {Format(bottomRadius)} {Format(topRadius)} {Format(height)}");
+    }
+
+    private static Vector3[] Ring(int sides, float radius, float y)
+    {
+        var ring = new Vector3[sides];
+        for (var i = 0; i < sides; i++)
+        {
+            // Half a step of turn puts a flat side, not a corner, facing each axis.
+            var angle = (i + 0.5f) * MathF.Tau / sides;
+            ring[i] = new Vector3(radius * MathF.Cos(angle), y, radius * MathF.Sin(angle));
+        }
+        return ring;
+    }
+
+    private static string Format(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+
+    private static string Format(Vector3 v) => $"{Format(v.X)}x{Format(v.Y)}x{Format(v.Z)}";
+}

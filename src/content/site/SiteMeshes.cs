@@ -1,0 +1,43 @@
+using System.Numerics;
+using Sanctuary.Platform.Rendering;
+
+namespace Sanctuary.Content.Site;
+
+/// <summary>
+/// Hands out one mesh per shape and size, so every repeated part of a kind (pillars, boards, sockets,
+/// tents) shares a single instance and the host can draw them instanced.
+/// </summary>
+public sealed class SiteMeshes
+{
+    private readonly Dictionary<string, Mesh> _byName = new();
+
+    /// <summary>A box in metres, centred on its origin.</summary>
+    public Mesh Box(Vector3 size) => Share(MeshFactory.Box(size));
+
+    /// <summary>A box with its size in cubits, centred on its origin.</summary>
+    public Mesh BoxCubits(float x, float y, float z) => Box(new Vector3(x, y, z) * Cubits.Metres);
+
+    /// <summary>An upright prism in metres standing on its origin.</summary>
+    public Mesh Prism(int sides, float radius, float height) => Share(MeshFactory.Prism(sides, radius, height));
+
+    /// <summary>An upright tapered prism in metres standing on its origin.</summary>
+    public Mesh Frustum(int sides, float bottomRadius, float topRadius, float height) =>
+        Share(MeshFactory.Frustum(sides, bottomRadius, topRadius, height));
+
+    /// <summary>A pyramid in metres standing on its origin.</summary>
+    public Mesh Pyramid(int sides, float radius, float height) => Share(MeshFactory.Pyramid(sides, radius, height));
+
+    /// <summary>A wedge in metres standing on its origin.</summary>
+    public Mesh Wedge(Vector3 size, float ridge = 0.5f) => Share(MeshFactory.Wedge(size, ridge));
+
+    /// <summary>A flat rectangle in metres facing up.</summary>
+    public Mesh Plane(float sizeX, float sizeZ) => Share(MeshFactory.Plane(sizeX, sizeZ));
+
+    // Building the mesh only to find its name is cheap at this size and keeps the names in one place.
+    private Mesh Share(Mesh made)
+    {
+        if (_byName.TryGetValue(made.Name, out var shared)) return shared;
+        _byName[made.Name] = made;
+        return made;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Sanctuary.Platform.Rendering;
+using Sanctuary.Platform.Scene;
+
+namespace Sanctuary.Content.Site;
+
+/// <summary>
+/// The tent: gold boards one cubit thick on silver sockets (twenty a side, eight across the west end,
+/// which span the inside width plus both side walls), the coverings laid over the top and hanging down
+/// the sides, the door screen raised above head height on five pillars, and the veil on four pillars.
+/// "Tent" stands at the centre of the inside floor; its local axes are the world's.
+/// </summary>
+public static class TentBuilder
+{
+    private const float Cloth = 0.04f;
+    private static readonly float Cubit = Cubits.Metres;
+
+    /// <summary>Builds "Tent" with "HolyPlace", "Veil" and "MostHolyPlace" under <paramref name="site"/>.</summary>
+    public static Transform Build(Scene scene, Transform site, SiteMeshes meshes)
+    {
+        var centreX = (SiteLayout.TentWestX + SiteLayout.TentDoorX) / 2f;
+        var tent = SiteParts.Group(scene, "Tent", site, new Vector3(centreX, 0f, 0f)).Transform;
+        float halfL = SiteLayout.TentLength / 2f, halfW = SiteLayout.TentWidth / 2f, h = SiteLayout.TentHeight;
+
+        var board = meshes.Box(new Vector3(1.5f * Cubit, h, Cubit));
+        var socket = meshes.Box(new Vector3(0.7f * Cubit, 0.6f * Cubit, 1.2f * Cubit));
+        void Boards(string wall, int count, Vector3 first, Vector3 step, float yaw, Vector3 colliderSize)
+        {
+            var group = SiteParts.Group(scene, wall, tent, first + step * ((count - 1) / 2f));
+            SiteParts.AddBox(group, new Vector3(0f, h / 2f, 0f) - colliderSize / 2f, new Vector3(0f, h / 2f, 0f) + colliderSize / 2f);
+            for (var i = 0; i < count; i++)
+            {
+                var b = SiteParts.Part(scene, "Board", tent, first + step * i + new Vector3(0f, h / 2f, 0f), board, SitePalette.Gold, yaw: yaw);
+                b.Transform.SetParent(group.Transform);
+                foreach (var side in new[] { -0.375f, 0.375f })
+                {
+                    SiteParts.Part(scene, "Socket", b.Transform, new Vector3(side * Cubit, 0.3f * Cubit - h / 2f, 0f), socket, SitePalette.Silver);
+                }
+            }
+        }
+        var wallZ = halfW + Cubit / 2f;
+        var step = new Vector3(1.5f * Cubit, 0f, 0f);
+        var first = new Vector3(-halfL + 0.75f * Cubit, 0f, 0f);
+        Boards("NorthWall", 20, first + new Vector3(0f, 0f, wallZ), step, 0f, new Vector3(SiteLayout.TentLength, h, Cubit));
+        Boards("SouthWall", 20, first + new Vector3(0f, 0f, -wallZ), step, 0f, new Vector3(SiteLayout.TentLength, h, Cubit));
+        Boards("WestWall", 8, new Vector3(-halfL - Cubit / 2f, 0f, -halfW - Cubit + 0.75f * Cubit), new Vector3(0f, 0f, 1.5f * Cubit), 90f,
+            new Vector3(Cubit, h, SiteLayout.TentWidth + 2f * Cubit));
+
+        BuildCoverings(scene, tent, meshes, halfL, halfW, h);
+        BuildDoor(scene, tent, meshes, halfL, halfW, h);
+
+        var holy = SiteParts.Group(scene, "HolyPlace", tent, new Vector3((SiteLayout.VeilX + SiteLayout.TentDoorX) / 2f - centreX, 0f, 0f)).Transform;
+        BuildVeil(scene, tent, meshes, SiteLayout.VeilX - centreX, halfW, h);
+        var mostHoly = SiteParts.Group(scene, "MostHolyPlace", tent, new Vector3((SiteLayout.TentWestX + SiteLayout.VeilX) / 2f - centreX, 0f, 0f)).Transform;
+
+        FurnishingsBuilder.Table(scene, holy, meshes, SiteLayout.TableCentre - holy.Position);
+        FurnishingsBuilder.Lampstand(scene, holy, meshes, SiteLayout.LampstandCentre - holy.Position);
+        FurnishingsBuilder.IncenseAltar(scene, holy, meshes, SiteLayout.IncenseAltarCentre - holy.Position);
+        FurnishingsBuilder.Ark(scene, mostHoly, meshes, SiteLayout.ArkCentre - mostHoly.Position);
+        return tent;
+    }
+
+    // From inside, the linen curtains show as a woven ceiling; outside, the leather top leaves a rim of red
+    // rams' skin, and the red and goats' hair layers hang down over the boards.
+    private static void BuildCoverings(Scene scene, Transform tent, SiteMeshes meshes, float halfL, float halfW, float h)
+    {
+        var coverings = SiteParts.Group(scene, "Coverings", tent, new Vector3(0f, h, 0f)).Transform;
+        float westX = -halfL - Cubit, outerW = halfW + Cubit, length = SiteLayout.TentLength + Cubit;
+        var midX = (westX + halfL) / 2f;
+
+        var strip = meshes.Box(new Vector3(3f * Cubit, Cloth, 2f * outerW));
+        for (var i = 0; i < 10; i++)
+        {
+            var x = halfL - 3f * Cubit * (i + 0.5f);
+            SiteParts.Part(scene, "InnerCurtain", coverings, new Vector3(x, Cloth / 2f, 0f), strip, SitePalette.Weave[i % 3]);
+        }
+        var westStrip = meshes.Box(new Vector3(Cubit, Cloth, 2f * outerW));
+        SiteParts.Part(scene, "InnerCurtain", coverings, new Vector3(-halfL - Cubit / 2f, Cloth / 2f, 0f), westStrip, SitePalette.Linen);
+
+        Layer(scene, coverings, meshes, "GoatsHairCovering", SitePalette.GoatsHair, 1, length, midX, westX, outerW, 4f * Cubit);
+        Layer(scene, coverings, meshes, "RamsSkinCovering", SitePalette.RamsSkinRed, 2, length, midX, westX, outerW, 2f * Cubit);
+        var leather = meshes.Box(new Vector3(length - 0.5f, Cloth, 2f * outerW - 0.5f));
+        SiteParts.Part(scene, "LeatherCovering", coverings, new Vector3(midX + 0.25f, 3.5f * Cloth, 0f), leather, SitePalette.Leather);
+    }
+
+    private static void Layer(Scene scene, Transform coverings, SiteMeshes meshes, string name, Material material, int order,
+        float length, float midX, float westX, float outerW, float drop)
+    {
+        var layer = SiteParts.Group(scene, name, coverings, Vector3.Zero).Transform;
+        var off = order * Cloth;
+        SiteParts.Part(scene, "Top", layer, new Vector3(midX, off + Cloth / 2f, 0f),
+            meshes.Box(new Vector3(length + 2f * off, Cloth, 2f * (outerW + off))), material);
+        var side = meshes.Box(new Vector3(length + 2f * off, drop, Cloth));
+        SiteParts.Part(scene, "Side", layer, new Vector3(midX, off - drop / 2f, outerW + off), side, material);
+        SiteParts.Part(scene, "Side", layer, new Vector3(midX, off - drop / 2f, -outerW - off), side, material);
+        SiteParts.Part(scene, "Back", layer, new Vector3(westX - off, off - drop / 2f, 0f),
+            meshes.Box(new Vector3(Cloth, drop, 2f * (outerW + off))), material);
+    }
+
+    private static void BuildDoor(Scene scene, Transform tent, SiteMeshes meshes, float halfL, float halfW, float h)
+    {
+        var door = SiteParts.Group(scene, "Door", tent, new Vector3(halfL, 0f, 0f)).Transform;
+        var pillar = meshes.Prism(8, 0.2f * Cubit, h);
+        var foot = meshes.Prism(8, 0.35f * Cubit, 0.5f * Cubit);
+        for (var i = 0; i < 5; i++)
+        {
+            var z = (i - 2) * 2.25f * Cubit;
+            var p = SiteParts.Part(scene, "DoorPillar", door, new Vector3(0f, 0f, z), pillar, SitePalette.Gold, true);
+            SiteParts.Part(scene, "DoorPillarBase", p.Transform, Vector3.Zero, foot, SitePalette.Bronze);
+        }
+        // Raised to the top three cubits so the doorway below is open to walk through.
+        var screen = SiteParts.Group(scene, "DoorScreen", door, new Vector3(0.2f * Cubit + Cloth, 0f, 0f));
+        var band = meshes.Box(new Vector3(Cloth, Cubit, SiteLayout.TentWidth));
+        for (var i = 0; i < 3; i++)
+        {
+            SiteParts.Part(scene, "ScreenBand", screen.Transform, new Vector3(0f, h - Cubit * (i + 0.5f), 0f), band, SitePalette.Weave[i]);
+        }
+        SiteParts.AddBox(screen, new Vector3(-Cloth / 2f, h - 3f * Cubit, -halfW), new Vector3(Cloth / 2f, h, halfW));
+    }
+
+    private static void BuildVeil(Scene scene, Transform tent, SiteMeshes meshes, float x, float halfW, float h)
+    {
+        var veil = SiteParts.Group(scene, "Veil", tent, new Vector3(x, 0f, 0f));
+        var pillar = meshes.Prism(8, 0.2f * Cubit, h);
+        var socket = meshes.Box(new Vector3(0.7f * Cubit, 0.6f * Cubit, 1.2f * Cubit));
+        for (var i = 0; i < 4; i++)
+        {
+            var z = (i - 1.5f) * 2.5f * Cubit;
+            var p = SiteParts.Part(scene, "VeilPillar", veil.Transform, new Vector3(-0.3f * Cubit, 0f, z), pillar, SitePalette.Gold);
+            SiteParts.Part(scene, "Socket", p.Transform, new Vector3(0f, 0.3f * Cubit, 0f), socket, SitePalette.Silver);
+        }
+        var bandHeight = h / 3f;
+        var band = meshes.Box(new Vector3(Cloth, bandHeight, SiteLayout.TentWidth));
+        for (var i = 0; i < 3; i++)
+        {
+            SiteParts.Part(scene, "VeilBand", veil.Transform, new Vector3(0f, h - bandHeight * (i + 0.5f), 0f), band, SitePalette.Weave[i]);
+        }
+        SiteParts.AddBox(veil, new Vector3(-0.5f * Cubit, 0f, -halfW), new Vector3(Cloth / 2f, h, halfW));
+    }
+}
