@@ -2,11 +2,11 @@ using System.Numerics;
 using Sanctuary.App.Navigation;
 using Sanctuary.App.Shell;
 using Sanctuary.App.Tour;
+using Sanctuary.Content;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Math;
 using Sanctuary.Platform.Physics;
-using Sanctuary.Platform.Rendering;
 using Sanctuary.Platform.Scene;
 using Sanctuary.Platform.Ui;
 
@@ -15,7 +15,7 @@ namespace Sanctuary.App.Tests.Navigation;
 /// <summary>
 /// The navigation scene: the manager beside the tour controller, the player body with the camera as its
 /// first child, the scene root with its content first, the pivot marker, the HUD with the two view
-/// controls and the joystick, a floor and the tutorial. Touches are scripted through <see cref="Fingers"/>.
+/// controls and the joystick, a floor and the tutorial, as the scene wiring builds them. Touches are scripted through <see cref="Fingers"/>.
 /// </summary>
 internal sealed class NavigationRig
 {
@@ -45,76 +45,33 @@ internal sealed class NavigationRig
     {
         Scene = Engine.CreateScene("navigation");
         var manager = Scene.CreateObject("GameManager");
-        Manager = manager.AddComponent<playerManager>();
+        var ui = Scene.CreateObject("UI");
+        var wiring = new NavigationWiring(Scene, manager, ui, ui);
         Tour = manager.AddComponent<jumpToManager>();
-
-        Player = Scene.CreateObject("Player");
-        Player.Transform.Position = new Vector3(0, 1.6f, 0);
-        var body = Player.AddComponent<Rigidbody>();
-        body.UseGravity = false;
-        body.IsKinematic = true;
-        Player.AddComponent<CapsuleCollider>();
-        Camera = Scene.CreateObject("MainCamera", Player.Transform);
-        Camera.Tag = "MainCamera";
-        var camera = Camera.AddComponent<Camera>();
-        var ground = Scene.CreateObject("GroundView", Player.Transform).Transform;
-        ground.LocalEulerAngles = new Vector3(10, 0, 0);
-        var sky = Scene.CreateObject("SkyView", Player.Transform).Transform;
-        sky.LocalPosition = new Vector3(0, 30, -20);
-        sky.LocalEulerAngles = new Vector3(45, 0, 0);
-        Travel = Camera.AddComponent<changeView>();
-        Travel.GroundView = ground;
-        Travel.SkyView = sky;
-        Travel.lerpTime = 1f;
-        Tilt = Camera.AddComponent<twoFingerTilt>();
-        Tilt.myGameManager = Manager;
-        Tilt.fingerMaxDistance = 300;
-        Look = Player.AddComponent<oneFingerMovement>();
-        Look.myPlayerManager = Manager;
-        Look.topAngle = 330;
-        Look.botAngle = 60;
-        Zoom = Player.AddComponent<pinchZoom>();
-        Zoom.myCamera = Camera;
-        Zoom.threshold = 10;
-
-        Root = Scene.CreateObject("SceneRoot");
-        Content = Scene.CreateObject("Content", Root.Transform);
-        var floor = Scene.CreateObject("Floor", Content.Transform);
+        // Walking is covered on its own; here every move of the body comes from the gestures.
+        wiring.Walk.Enabled = false;
+        var floor = Scene.CreateObject("Floor", wiring.Content.Transform);
         floor.AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);
         floor.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
-        Twist = Root.AddComponent<twoFingerRotate>();
-
-        Pivot = Scene.CreateObject("Pivot");
-        var marker = Pivot.AddComponent<ControlCameraOffset>();
-        marker.myCam = camera;
-        var relocation = Root.AddComponent<sceneRelocation>();
-        relocation.centerOfScene = Pivot;
-        relocation.tabCenter = Content;
-
-        var ui = Scene.CreateObject("UI");
-        HudToggle = ui.AddComponent<doubleTap>();
-        AngelView = Control("AngelView", ui);
-        NormalView = Control("NormalView", ui);
-        // The joystick fills the bottom-left 300 px square; the view controls sit in the top-right corner.
-        Joystick = Scene.CreateObject("Joystick", ui.Transform);
-        Corner(Joystick.AddComponent<UiRect>(), Vector2.Zero, 300);
-        Joystick.AddComponent<Image>();
-        Joystick.AddComponent<OnScreenJoystick>();
-        SkyCollider = Scene.CreateObject("SkyCollider");
-        SkyCollider.AddComponent<BoxCollider>();
-
         TutorialObject = Scene.CreateObject("Tutorial");
         TutorialObject.AddComponent<Tutorial>();
 
-        Manager.centerOfTab = marker;
-        Manager.scene = Root;
-        Manager.myCamera = Camera;
-        Manager.player = Player;
-        Manager.joystick = Joystick;
-        Manager.UI = HudToggle;
-        Manager.AngelView = AngelView;
-        Manager.NormalView = NormalView;
-        Manager.skyCollider = SkyCollider;
+        Manager = wiring.Manager;
+        Player = wiring.Player;
+        Camera = wiring.Camera;
+        Root = wiring.Root;
+        Content = wiring.Content;
+        Pivot = wiring.Pivot;
+        AngelView = wiring.AngelView;
+        NormalView = wiring.NormalView;
+        Joystick = wiring.Joystick;
+        SkyCollider = wiring.SkyCollider;
+        Look = wiring.Look;
+        Zoom = wiring.Zoom;
+        Tilt = wiring.Tilt;
+        Twist = wiring.Twist;
+        Travel = wiring.Travel;
+        HudToggle = wiring.HudToggle;
     }
 
     /// <summary>Loads the scene and runs its first frame.</summary>
@@ -168,21 +125,4 @@ internal sealed class NavigationRig
 
     public static bool Usable(SceneObject control) =>
         control.GetComponent<Button>()!.Enabled && control.GetComponent<Image>()!.Enabled;
-
-    private static void Corner(UiRect rect, Vector2 corner, float size)
-    {
-        rect.AnchorMin = corner;
-        rect.AnchorMax = corner;
-        rect.Pivot = corner;
-        rect.SizeDelta = new Vector2(size, size);
-    }
-
-    private SceneObject Control(string name, SceneObject ui)
-    {
-        var control = Scene.CreateObject(name, ui.Transform);
-        Corner(control.AddComponent<UiRect>(), Vector2.One, 200);
-        control.AddComponent<Image>();
-        control.AddComponent<Button>();
-        return control;
-    }
 }
