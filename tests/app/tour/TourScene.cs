@@ -4,6 +4,7 @@ using Sanctuary.App.Shell;
 using Sanctuary.App.Tour;
 using Sanctuary.Content;
 using Sanctuary.Platform;
+using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Audio;
 using Sanctuary.Platform.Scene;
 using Sanctuary.Platform.Ui;
