@@ -22,23 +22,8 @@ internal sealed class NavigationRig
     public readonly Engine Engine = new();
     public readonly TouchTracker Fingers = new();
     public readonly Scene Scene;
-    public readonly playerManager Manager;
-    public readonly SceneObject Player;
-    public readonly SceneObject Camera;
-    public readonly SceneObject Root;
-    public readonly SceneObject Content;
-    public readonly SceneObject Pivot;
-    public readonly SceneObject AngelView;
-    public readonly SceneObject NormalView;
-    public readonly SceneObject Joystick;
-    public readonly SceneObject SkyCollider;
+    public readonly NavigationWiring Wiring;
     public readonly SceneObject TutorialObject;
-    public readonly oneFingerMovement Look;
-    public readonly pinchZoom Zoom;
-    public readonly twoFingerTilt Tilt;
-    public readonly twoFingerRotate Twist;
-    public readonly changeView Travel;
-    public readonly doubleTap HudToggle;
     public readonly jumpToManager Tour;
 
     public NavigationRig()
@@ -46,33 +31,48 @@ internal sealed class NavigationRig
         Scene = Engine.CreateScene("navigation");
         var manager = Scene.CreateObject("GameManager");
         var ui = Scene.CreateObject("UI");
-        var wiring = new NavigationWiring(Scene, manager, ui, ui);
+        Wiring = new NavigationWiring(Scene, manager, ui, ui);
         Tour = manager.AddComponent<jumpToManager>();
         // Walking is covered on its own; here every move of the body comes from the gestures.
-        wiring.Walk.Enabled = false;
-        var floor = Scene.CreateObject("Floor", wiring.Content.Transform);
+        Wiring.Walk.Enabled = false;
+        var floor = Scene.CreateObject("Floor", Wiring.Content.Transform);
         floor.AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);
         floor.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
         TutorialObject = Scene.CreateObject("Tutorial");
         TutorialObject.AddComponent<Tutorial>();
-
-        Manager = wiring.Manager;
-        Player = wiring.Player;
-        Camera = wiring.Camera;
-        Root = wiring.Root;
-        Content = wiring.Content;
-        Pivot = wiring.Pivot;
-        AngelView = wiring.AngelView;
-        NormalView = wiring.NormalView;
-        Joystick = wiring.Joystick;
-        SkyCollider = wiring.SkyCollider;
-        Look = wiring.Look;
-        Zoom = wiring.Zoom;
-        Tilt = wiring.Tilt;
-        Twist = wiring.Twist;
-        Travel = wiring.Travel;
-        HudToggle = wiring.HudToggle;
     }
+
+    public playerManager Manager => Wiring.Manager;
+
+    public SceneObject Player => Wiring.Player;
+
+    public SceneObject Camera => Wiring.Camera;
+
+    public SceneObject Root => Wiring.Root;
+
+    public SceneObject Content => Wiring.Content;
+
+    public SceneObject Pivot => Wiring.Pivot;
+
+    public SceneObject AngelView => Wiring.AngelView;
+
+    public SceneObject NormalView => Wiring.NormalView;
+
+    public SceneObject Joystick => Wiring.Joystick;
+
+    public SceneObject SkyCollider => Wiring.SkyCollider;
+
+    public oneFingerMovement Look => Wiring.Look;
+
+    public pinchZoom Zoom => Wiring.Zoom;
+
+    public twoFingerTilt Tilt => Wiring.Tilt;
+
+    public twoFingerRotate Twist => Wiring.Twist;
+
+    public changeView Travel => Wiring.Travel;
+
+    public doubleTap HudToggle => Wiring.HudToggle;
 
     /// <summary>Loads the scene and runs its first frame.</summary>
     public NavigationRig Start()

@@ -26,19 +26,9 @@ public sealed class TourScene
     public readonly Engine Engine = new();
     public readonly Transform Player;
     public readonly Transform Camera;
-    public readonly fadeManager Fade;
-    public readonly Image Cover;
-    public readonly toggleImages Button;
-    public readonly SceneObject PlayIcon;
-    public readonly SceneObject PauseIcon;
-    public readonly audioController Narration;
-    public readonly AudioSource Source;
+    public readonly TourWiring Wiring;
     public readonly List<AudioClip> Clips;
-    public readonly jumpToManager Tour;
-    public readonly animationController Animations;
     public readonly List<SceneObject> Markers;
-    public readonly PanelTween Map;
-    public readonly SceneObject InfoDots;
 
     public TourScene()
     {
@@ -62,22 +52,33 @@ public sealed class TourScene
         var locations = new LocationSet(scene);
         Clips = locations.Clips;
         Markers = locations.Markers;
-        var tour = new TourWiring(scene, manager, ui, ui, Player, Camera, locations.Markers, locations.Clips, locations.Animated);
-        Tour = tour.Tour;
-        Animations = tour.Animations;
-        Fade = tour.Fade;
-        Cover = tour.Cover;
-        Button = tour.PlayPause;
-        PlayIcon = tour.PlayIcon;
-        PauseIcon = tour.PauseIcon;
-        Narration = tour.Narration;
-        Source = tour.Source;
-        Map = tour.Map;
-        InfoDots = tour.InfoDots;
+        Wiring = new TourWiring(scene, manager, ui, ui, Player, Camera, locations.Markers, locations.Clips, locations.Animated);
 
         Engine.Replace(scene);
         Engine.Frame(Frame);
     }
+
+    public fadeManager Fade => Wiring.Fade;
+
+    public Image Cover => Wiring.Cover;
+
+    public toggleImages Button => Wiring.PlayPause;
+
+    public SceneObject PlayIcon => Wiring.PlayIcon;
+
+    public SceneObject PauseIcon => Wiring.PauseIcon;
+
+    public audioController Narration => Wiring.Narration;
+
+    public AudioSource Source => Wiring.Source;
+
+    public jumpToManager Tour => Wiring.Tour;
+
+    public animationController Animations => Wiring.Animations;
+
+    public PanelTween Map => Wiring.Map;
+
+    public SceneObject InfoDots => Wiring.InfoDots;
 
     /// <summary>Runs <paramref name="frames"/> frames of <see cref="Frame"/> seconds.</summary>
     public void Run(int frames) => Engine.RunFrames(frames, Frame);
