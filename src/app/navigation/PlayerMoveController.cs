@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sanctuary.Platform.Physics;
 using Sanctuary.Platform.Scene;
 
@@ -27,6 +28,10 @@ public class PlayerMoveController : Component
         var m = controller.GetTouchPosition;
         var facing = Transform.GetChild(0);
         float step = Time.DeltaTime * speedMovements;
-        _rigidbody.MovePosition(Transform.Position + facing.Forward * (m.Y * step) + facing.Right * (m.X * step));
+        var offset = facing.Forward * (m.Y * step) + facing.Right * (m.X * step);
+        // A resting stick asks for no move: a move to where the body stands now would land at the next
+        // physics step and undo whatever else moves the body before it (a jump, the camera travel).
+        if (offset == Vector3.Zero) return;
+        _rigidbody.MovePosition(Transform.Position + offset);
     }
 }

@@ -2,11 +2,11 @@ using System.Numerics;
 using Sanctuary.App.Navigation;
 using Sanctuary.App.Shell;
 using Sanctuary.App.Tour;
+using Sanctuary.Content;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Math;
 using Sanctuary.Platform.Physics;
-using Sanctuary.Platform.Rendering;
 using Sanctuary.Platform.Scene;
 using Sanctuary.Platform.Ui;
 
@@ -15,107 +15,64 @@ namespace Sanctuary.App.Tests.Navigation;
 /// <summary>
 /// The navigation scene: the manager beside the tour controller, the player body with the camera as its
 /// first child, the scene root with its content first, the pivot marker, the HUD with the two view
-/// controls and the joystick, a floor and the tutorial. Touches are scripted through <see cref="Fingers"/>.
+/// controls and the joystick, a floor and the tutorial, as the scene wiring builds them. Touches are scripted through <see cref="Fingers"/>.
 /// </summary>
 internal sealed class NavigationRig
 {
     public readonly Engine Engine = new();
     public readonly TouchTracker Fingers = new();
     public readonly Scene Scene;
-    public readonly playerManager Manager;
-    public readonly SceneObject Player;
-    public readonly SceneObject Camera;
-    public readonly SceneObject Root;
-    public readonly SceneObject Content;
-    public readonly SceneObject Pivot;
-    public readonly SceneObject AngelView;
-    public readonly SceneObject NormalView;
-    public readonly SceneObject Joystick;
-    public readonly SceneObject SkyCollider;
+    public readonly NavigationWiring Wiring;
     public readonly SceneObject TutorialObject;
-    public readonly oneFingerMovement Look;
-    public readonly pinchZoom Zoom;
-    public readonly twoFingerTilt Tilt;
-    public readonly twoFingerRotate Twist;
-    public readonly changeView Travel;
-    public readonly doubleTap HudToggle;
     public readonly jumpToManager Tour;
 
     public NavigationRig()
     {
         Scene = Engine.CreateScene("navigation");
         var manager = Scene.CreateObject("GameManager");
-        Manager = manager.AddComponent<playerManager>();
+        var ui = Scene.CreateObject("UI");
+        Wiring = new NavigationWiring(Scene, manager, ui, ui);
         Tour = manager.AddComponent<jumpToManager>();
-
-        Player = Scene.CreateObject("Player");
-        Player.Transform.Position = new Vector3(0, 1.6f, 0);
-        var body = Player.AddComponent<Rigidbody>();
-        body.UseGravity = false;
-        body.IsKinematic = true;
-        Player.AddComponent<CapsuleCollider>();
-        Camera = Scene.CreateObject("MainCamera", Player.Transform);
-        Camera.Tag = "MainCamera";
-        var camera = Camera.AddComponent<Camera>();
-        var ground = Scene.CreateObject("GroundView", Player.Transform).Transform;
-        ground.LocalEulerAngles = new Vector3(10, 0, 0);
-        var sky = Scene.CreateObject("SkyView", Player.Transform).Transform;
-        sky.LocalPosition = new Vector3(0, 30, -20);
-        sky.LocalEulerAngles = new Vector3(45, 0, 0);
-        Travel = Camera.AddComponent<changeView>();
-        Travel.GroundView = ground;
-        Travel.SkyView = sky;
-        Travel.lerpTime = 1f;
-        Tilt = Camera.AddComponent<twoFingerTilt>();
-        Tilt.myGameManager = Manager;
-        Tilt.fingerMaxDistance = 300;
-        Look = Player.AddComponent<oneFingerMovement>();
-        Look.myPlayerManager = Manager;
-        Look.topAngle = 330;
-        Look.botAngle = 60;
-        Zoom = Player.AddComponent<pinchZoom>();
-        Zoom.myCamera = Camera;
-        Zoom.threshold = 10;
-
-        Root = Scene.CreateObject("SceneRoot");
-        Content = Scene.CreateObject("Content", Root.Transform);
-        var floor = Scene.CreateObject("Floor", Content.Transform);
+        // Walking is covered on its own; here every move of the body comes from the gestures.
+        Wiring.Walk.Enabled = false;
+        var floor = Scene.CreateObject("Floor", Wiring.Content.Transform);
         floor.AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);
         floor.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
-        Twist = Root.AddComponent<twoFingerRotate>();
-
-        Pivot = Scene.CreateObject("Pivot");
-        var marker = Pivot.AddComponent<ControlCameraOffset>();
-        marker.myCam = camera;
-        var relocation = Root.AddComponent<sceneRelocation>();
-        relocation.centerOfScene = Pivot;
-        relocation.tabCenter = Content;
-
-        var ui = Scene.CreateObject("UI");
-        HudToggle = ui.AddComponent<doubleTap>();
-        AngelView = Control("AngelView", ui);
-        NormalView = Control("NormalView", ui);
-        // The joystick fills the bottom-left 300 px square; the view controls sit in the top-right corner.
-        Joystick = Scene.CreateObject("Joystick", ui.Transform);
-        Corner(Joystick.AddComponent<UiRect>(), Vector2.Zero, 300);
-        Joystick.AddComponent<Image>();
-        Joystick.AddComponent<OnScreenJoystick>();
-        SkyCollider = Scene.CreateObject("SkyCollider");
-        SkyCollider.AddComponent<BoxCollider>();
-
         TutorialObject = Scene.CreateObject("Tutorial");
         TutorialObject.AddComponent<Tutorial>();
-
-        Manager.centerOfTab = marker;
-        Manager.scene = Root;
-        Manager.myCamera = Camera;
-        Manager.player = Player;
-        Manager.joystick = Joystick;
-        Manager.UI = HudToggle;
-        Manager.AngelView = AngelView;
-        Manager.NormalView = NormalView;
-        Manager.skyCollider = SkyCollider;
     }
+
+    public playerManager Manager => Wiring.Manager;
+
+    public SceneObject Player => Wiring.Player;
+
+    public SceneObject Camera => Wiring.Camera;
+
+    public SceneObject Root => Wiring.Root;
+
+    public SceneObject Content => Wiring.Content;
+
+    public SceneObject Pivot => Wiring.Pivot;
+
+    public SceneObject AngelView => Wiring.AngelView;
+
+    public SceneObject NormalView => Wiring.NormalView;
+
+    public SceneObject Joystick => Wiring.Joystick;
+
+    public SceneObject SkyCollider => Wiring.SkyCollider;
+
+    public oneFingerMovement Look => Wiring.Look;
+
+    public pinchZoom Zoom => Wiring.Zoom;
+
+    public twoFingerTilt Tilt => Wiring.Tilt;
+
+    public twoFingerRotate Twist => Wiring.Twist;
+
+    public changeView Travel => Wiring.Travel;
+
+    public doubleTap HudToggle => Wiring.HudToggle;
 
     /// <summary>Loads the scene and runs its first frame.</summary>
     public NavigationRig Start()
@@ -168,21 +125,4 @@ internal sealed class NavigationRig
 
     public static bool Usable(SceneObject control) =>
         control.GetComponent<Button>()!.Enabled && control.GetComponent<Image>()!.Enabled;
-
-    private static void Corner(UiRect rect, Vector2 corner, float size)
-    {
-        rect.AnchorMin = corner;
-        rect.AnchorMax = corner;
-        rect.Pivot = corner;
-        rect.SizeDelta = new Vector2(size, size);
-    }
-
-    private SceneObject Control(string name, SceneObject ui)
-    {
-        var control = Scene.CreateObject(name, ui.Transform);
-        Corner(control.AddComponent<UiRect>(), Vector2.One, 200);
-        control.AddComponent<Image>();
-        control.AddComponent<Button>();
-        return control;
-    }
 }

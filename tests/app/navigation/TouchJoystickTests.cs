@@ -50,7 +50,8 @@ public class TouchJoystickTests : StaticsReset
     private Vector3 Target()
     {
         _engine.Frame(0.1f);
-        return _body.GetComponent<Rigidbody>()!.PendingMove!.Value - _body.Transform.Position;
+        // No move asked for is a step of zero.
+        return (_body.GetComponent<Rigidbody>()!.PendingMove ?? _body.Transform.Position) - _body.Transform.Position;
     }
 
     [Theory]
@@ -84,6 +85,16 @@ public class TouchJoystickTests : StaticsReset
         Assert.Equal(new[] { "touch True", "move (0.5, -1.0)", "touch False" }, _events);
         Assert.Equal(Vector2.Zero, _stick.joystickArea.AnchoredPosition);
         Assert.Equal(Vector3.Zero, Target());
+    }
+
+    [Fact]
+    public void A_resting_stick_leaves_the_body_where_something_else_put_it()
+    {
+        _engine.Frame(0.1f);
+        _body.Transform.Position = new Vector3(9, 0, -9);
+        _engine.Frame(0.1f);
+
+        Assert.Equal(new Vector3(9, 0, -9), _body.Transform.Position);
     }
 
     [Fact]

@@ -2,43 +2,33 @@ using System.Numerics;
 using Sanctuary.App.Navigation;
 using Sanctuary.App.Shell;
 using Sanctuary.App.Tour;
+using Sanctuary.Content;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Audio;
-using Sanctuary.Platform.Math;
 using Sanctuary.Platform.Scene;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.App.Tests.Tour;
 
 /// <summary>
-/// A headless tour scene: player body with its camera, "UI" with the fade and its cover, the play/pause
-/// button with its icons, the narration with 14 clips, the tour controller with 14 location animations
-/// (entries 2 and 5 empty), 14 location markers, the map panel and the info dots parent.
+/// A headless tour scene: a player body with its camera and the tour as the scene wiring builds it
+/// ("UI" with the fade and its cover, the play/pause button with its icons, the narration, the tour
+/// controller with the location animations, the map panel and the info dots) over the 14 locations.
 /// Frames are 1/64 s, exact in binary, so progress and waits land on exact values.
 /// </summary>
 public sealed class TourScene
 {
     public const float Frame = 1f / 64f;
-    public const int Locations = 14;
-    public static readonly int[] EmptyAnimations = { 2, 5 };
+    public const int Locations = LocationSet.Count;
+    public static readonly int[] EmptyAnimations = LocationSet.EmptyAnimations;
 
     public readonly Engine Engine = new();
     public readonly Transform Player;
     public readonly Transform Camera;
-    public readonly fadeManager Fade;
-    public readonly Image Cover;
-    public readonly toggleImages Button;
-    public readonly SceneObject PlayIcon;
-    public readonly SceneObject PauseIcon;
-    public readonly audioController Narration;
-    public readonly AudioSource Source;
-    public readonly List<AudioClip> Clips = new();
-    public readonly jumpToManager Tour;
-    public readonly animationController Animations;
-    public readonly List<SceneObject> Markers = new();
-    public readonly PanelTween Map;
-    public readonly SceneObject InfoDots;
+    public readonly TourWiring Wiring;
+    public readonly List<AudioClip> Clips;
+    public readonly List<SceneObject> Markers;
 
     public TourScene()
     {
@@ -57,70 +47,38 @@ public sealed class TourScene
         Camera.LocalPosition = new Vector3(0, 1.6f, 0);
         Camera.LocalEulerAngles = new Vector3(10, 0, 0);
 
-        var ui = scene.CreateObject("UI");
-        var cover = scene.CreateObject("Cover", ui.Transform);
-        Cover = cover.AddComponent<Image>();
-        cover.SetActive(false);
-        Fade = ui.AddComponent<fadeManager>();
-        Fade.thisImage = cover;
-        Fade.originalColor = Color.Clear;
-        Fade.fadeInColor = Color.Black;
-
-        var narration = scene.CreateObject("Narration");
-        Source = narration.AddComponent<AudioSource>();
-        Narration = narration.AddComponent<audioController>();
-        for (int i = 0; i < Locations; i++) Clips.Add(new AudioClip { Name = $"clip {i}", Length = 30 });
-        Narration.clips = Clips;
-
         var manager = scene.CreateObject("GameManager");
-        Tour = manager.AddComponent<jumpToManager>();
-        Animations = manager.AddComponent<animationController>();
-        for (int i = 0; i < Locations; i++)
-        {
-            if (EmptyAnimations.Contains(i))
-            {
-                Animations.animations.Add(null);
-                continue;
-            }
-            var animated = scene.CreateObject($"Animation {i}");
-            animated.AddComponent<Animator>();
-            animated.SetActive(false);
-            Animations.animations.Add(animated);
-        }
-
-        var button = scene.CreateObject("PlayPause");
-        PlayIcon = scene.CreateObject("PlayIcon", button.Transform);
-        PlayIcon.SetActive(false);
-        PauseIcon = scene.CreateObject("PauseIcon", button.Transform);
-        Button = button.AddComponent<toggleImages>();
-        Button.playImage = PlayIcon;
-        Button.pauseImage = PauseIcon;
-        Button.gameAudio = Narration;
-        Button.myAnimations = Animations;
-
-        for (int i = 0; i < Locations; i++)
-        {
-            var marker = scene.CreateObject($"Marker {i}");
-            marker.Transform.Position = new Vector3(10 * i, 0.5f * i, -4);
-            marker.Transform.EulerAngles = new Vector3(5, 25 * i, 0);
-            Markers.Add(marker);
-        }
-
-        var map = scene.CreateObject("Map");
-        Map = map.AddComponent<PanelTween>();
-        InfoDots = scene.CreateObject("InfoDots");
-
-        Tour.jumpLocations = Markers;
-        Tour.audioButton = Button;
-        Tour.myAudio = Narration;
-        Tour.playerTransform = Player;
-        Tour.camTranform = Camera;
-        Tour.mapTween = Map;
-        Tour.infoDots = InfoDots;
+        var ui = scene.CreateObject("UI");
+        var locations = new LocationSet(scene);
+        Clips = locations.Clips;
+        Markers = locations.Markers;
+        Wiring = new TourWiring(scene, manager, ui, ui, Player, Camera, locations.Markers, locations.Clips, locations.Animated);
 
         Engine.Replace(scene);
         Engine.Frame(Frame);
     }
+
+    public fadeManager Fade => Wiring.Fade;
+
+    public Image Cover => Wiring.Cover;
+
+    public toggleImages Button => Wiring.PlayPause;
+
+    public SceneObject PlayIcon => Wiring.PlayIcon;
+
+    public SceneObject PauseIcon => Wiring.PauseIcon;
+
+    public audioController Narration => Wiring.Narration;
+
+    public AudioSource Source => Wiring.Source;
+
+    public jumpToManager Tour => Wiring.Tour;
+
+    public animationController Animations => Wiring.Animations;
+
+    public PanelTween Map => Wiring.Map;
+
+    public SceneObject InfoDots => Wiring.InfoDots;
 
     /// <summary>Runs <paramref name="frames"/> frames of <see cref="Frame"/> seconds.</summary>
     public void Run(int frames) => Engine.RunFrames(frames, Frame);

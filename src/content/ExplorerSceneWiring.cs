@@ -1,0 +1,48 @@
+using Sanctuary.App.Shell;
+using Sanctuary.Platform.Animation;
+using Sanctuary.Platform.Audio;
+using Sanctuary.Platform.Scene;
+
+namespace Sanctuary.Content;
+
+/// <summary>
+/// The main scene's wiring: "GameManager" with the view mode manager, the tour controller and the
+/// location animations; "UI" with the double tap, the fade and a "HUD" group holding the view controls,
+/// the joystick, the play/pause button, the location list and the map button; navigation and tour bound
+/// to each other; the tutorial. The site model goes below <see cref="NavigationWiring.Content"/>.
+///
+/// The double tap flips the HUD group and the hidden-HUD joystick, while the tutorial reveals the
+/// group's members one by one: keeping the two lists apart means the tutorial's final double tap, which
+/// switches every member on and then toggles, leaves the HUD shown with the flag saying so.
+/// </summary>
+public sealed class ExplorerSceneWiring
+{
+    public readonly SceneObject GameManager;
+    public readonly SceneObject Ui;
+    public readonly SceneObject Hud;
+    public readonly NavigationWiring Navigation;
+    public readonly TourWiring Tour;
+    public readonly Tutorial Tutorial;
+
+    /// <summary>Wires the whole explorer into <paramref name="scene"/> with the locations' markers, clips and animated objects.</summary>
+    public ExplorerSceneWiring(Scene scene, IReadOnlyList<SceneObject> markers, IReadOnlyList<AudioClip> clips, IReadOnlyList<SceneObject?> animations)
+    {
+        GameManager = scene.CreateObject("GameManager");
+        Ui = scene.CreateObject("UI");
+        Hud = scene.CreateObject("HUD", Ui.Transform);
+        Navigation = new NavigationWiring(scene, GameManager, Ui, Hud);
+        Tour = new TourWiring(scene, GameManager, Ui, Hud, Navigation.Player.Transform, Navigation.Camera.Transform, markers, clips, animations);
+        Navigation.HudToggle.toggleObjects.AddRange(new[] { Hud, Navigation.HiddenHudJoystick });
+
+        var tutorial = scene.CreateObject("Tutorial");
+        var stages = tutorial.AddComponent<Animator>();
+        Tutorial = tutorial.AddComponent<Tutorial>();
+        Tutorial.myAnim = stages;
+        Tutorial.locations = Tour.Locations;
+        Tutorial.joystick = Navigation.Joystick;
+        Tutorial.mapIcon = Tour.MapIcon;
+        Tutorial.allObjects.AddRange(new[] { Tour.Locations, Navigation.Joystick, Tour.MapIcon });
+        // A first run shows the parts the tutorial reveals only once it reaches them.
+        foreach (var revealed in Tutorial.allObjects) revealed.SetActive(false);
+    }
+}
