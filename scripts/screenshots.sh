@@ -12,9 +12,9 @@ settings="$(mktemp -d)"
 trap 'rm -rf "$settings"' EXIT
 
 declare -A views=(
-  [gate]="34,1.7,0,270,4"
-  [above]="40,45,-40,315,38"
-  [holy-place]="-4,1.8,0,270,5"
+  [gate]="34.5,1.7,0,270,2"
+  [above]="40,60,-45,318,45"
+  [holy-place]="-5.2,1.6,0,270,3"
 )
 
 run() {

@@ -12,6 +12,6 @@ public static class HostScenes
     /// <summary>Adds the host's scenes to the engine's scene list.</summary>
     public static void Register(Engine engine)
     {
-        engine.Scenes.Add("Site", PlaceholderSite.Build);
+        engine.Scenes.Add("Site", SiteTour.Build);
     }
 }

@@ -20,12 +20,14 @@ public class HeadlessRunTests
         using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("out/dump.json")));
         var root = dump.RootElement;
         Assert.Equal(("Site", 40, 1080), (root.GetProperty("scene").GetString(), root.GetProperty("frames").GetInt32(), root.GetProperty("screenWidth").GetInt32()));
-        // The fly camera starts at x = 35 looking west, 5 degrees down, and flies 30 frames of 0.02 s at 8 m/s.
+        // The fly camera starts at the gate viewpoint looking west and flies 30 frames of 0.02 s at 8 m/s.
+        var gate = Sanctuary.Content.Site.SiteLandmarks.All[0];
         var camera = Object(dump, "MainCamera");
-        Assert.Equal(35f - 30 * 0.02f * 8f * MathF.Cos(5f * MathF.PI / 180f), camera.GetProperty("position")[0].GetSingle(), 3);
+        float flown = 30 * 0.02f * 8f * MathF.Cos(gate.Pitch * MathF.PI / 180f);
+        Assert.Equal(gate.Position.X - flown, camera.GetProperty("position")[0].GetSingle(), 3);
         Assert.Equal(270f, camera.GetProperty("rotation")[1].GetSingle(), 2);
         Assert.True(camera.GetProperty("active").GetBoolean());
-        Assert.Equal("Site/Sand", Object(dump, "Sand").GetProperty("path").GetString());
+        Assert.Equal("Site/Ground", Object(dump, "Ground").GetProperty("path").GetString());
         Assert.Equal(JsonValueKind.Object, root.GetProperty("settings").ValueKind);
         Assert.Equal(JsonValueKind.Array, root.GetProperty("log").ValueKind);
         Assert.Equal(40, root.GetProperty("frameStats").GetProperty("updateMs").GetProperty("count").GetInt32());

@@ -2,11 +2,11 @@ using System.Numerics;
 
 namespace Sanctuary.Desktop.Rendering;
 
-/// <summary>The light of the scene: a high afternoon sun, a pale desert sky and sand-coloured bounce light, haze to the horizon.</summary>
+/// <summary>The light of the scene: a morning sun over the east gate, a pale desert sky and sand-coloured bounce light, haze to the horizon.</summary>
 public sealed class SceneLighting
 {
     /// <summary>Direction from the ground toward the sun (world axes).</summary>
-    public Vector3 TowardSun { get; set; } = new(-0.45f, 0.8f, -0.4f);
+    public Vector3 TowardSun { get; set; } = new(0.5f, 0.75f, -0.35f);
 
     public Vector3 SunColor { get; set; } = new(0.78f, 0.72f, 0.62f);
 
