@@ -46,6 +46,15 @@ public abstract class Component
     /// <summary>True from the moment the end-of-frame destruction of this component begins.</summary>
     internal bool Destroying { get; set; }
 
+    /// <summary>True for components whose screen layout follows their object's pose (UI rects).</summary>
+    internal virtual bool AffectsLayout => false;
+
+    /// <summary>Tells the scene that something the UI layout reads has changed.</summary>
+    internal void LayoutChanged()
+    {
+        if (_object is not null) _object.Scene.LayoutStamp++;
+    }
+
     internal bool Created { get; set; }
 
     /// <summary>True while the component waits in its scene's list of first-frame starts.</summary>

@@ -49,6 +49,13 @@ public sealed class Scene
     /// <summary>Grows whenever any transform of this scene changes its local values or its parent.</summary>
     internal long PoseStamp { get; set; }
 
+    /// <summary>
+    /// Counts changes that can move, reveal or hide UI: activation, enabling, added or destroyed
+    /// components, reparenting and sibling order, and pose changes of objects that carry layout. The UI
+    /// raycast reuses its list while this stays the same.
+    /// </summary>
+    internal long LayoutStamp { get; set; }
+
     /// <summary>Top-level objects in order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
@@ -238,12 +245,14 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component c)
     {
+        LayoutStamp++;
         Register(c);
         if (IsLoaded) RefreshLiveState(c);
     }
 
     internal void OnHierarchyChanged(SceneObject obj)
     {
+        LayoutStamp++;
         if (IsLoaded) RefreshSubtree(obj);
     }
 
@@ -256,6 +265,7 @@ public sealed class Scene
     /// <summary>Brings a component's creation and activation calls in line with its enabled and active state.</summary>
     internal void RefreshLiveState(Component c)
     {
+        LayoutStamp++;
         if (!IsLoaded || c.IsDestroyed) return;
         bool objectActive = c.SceneObject.ActiveInHierarchy;
         if (objectActive && !c.Created)
@@ -298,6 +308,7 @@ public sealed class Scene
 
     private void DestroyNow(SceneObject obj)
     {
+        LayoutStamp++;
         if (obj.IsDestroyed) return;
         foreach (var child in obj.Transform.Children.ToList()) DestroyNow(child.SceneObject);
         foreach (var c in obj.Components.ToList()) DestroyComponentNow(c);
@@ -307,6 +318,7 @@ public sealed class Scene
 
     private void DestroyComponentNow(Component c)
     {
+        LayoutStamp++;
         if (c.IsDestroyed || c.Destroying) return;
         // Marked first, so the deactivation and destruction calls cannot start routines that would outlive it.
         c.Destroying = true;

@@ -71,6 +71,7 @@ public sealed class SceneObject
         if (component.SceneObjectOrNull is not null) throw new InvalidOperationException("A component belongs to one object only.");
         component.Attach(this);
         _components.Add(component);
+        if (component.AffectsLayout) CarriesLayout = true;
         Scene.OnComponentAdded(component);
         return component;
     }
@@ -131,9 +132,16 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>True once a component whose layout depends on this object's pose was added (a UI rect).</summary>
+    internal bool CarriesLayout { get; private set; }
+
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
-    internal void AddComponentSilently(Component component) => _components.Add(component);
+    internal void AddComponentSilently(Component component)
+    {
+        _components.Add(component);
+        if (component.AffectsLayout) CarriesLayout = true;
+    }
 
     internal void SetActiveSilently(bool value) => _activeSelf = value;
 

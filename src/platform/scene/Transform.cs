@@ -177,6 +177,7 @@ public sealed class Transform
         if (Parent is null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(System.Math.Clamp(index, 0, Parent._children.Count), this);
+        SceneObject.Scene.LayoutStamp++;
     }
 
     /// <summary>The direct child with exactly this name, or a path "a/b" of names.</summary>
@@ -223,6 +224,7 @@ public sealed class Transform
     {
         Version++;
         PoseChangedAt = ++SceneObject.Scene.PoseStamp;
+        if (SceneObject.CarriesLayout) SceneObject.Scene.LayoutStamp++;
     }
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;

@@ -10,6 +10,8 @@ namespace Sanctuary.Platform.Ui;
 /// </summary>
 public sealed class Canvas : Component
 {
+    private int _sortOrder;
+
     /// <summary>Drawing order among canvases; higher is on top.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder { get => _sortOrder; set { _sortOrder = value; LayoutChanged(); } }
 }

@@ -25,6 +25,9 @@ public sealed class EventSystem
     private readonly Dictionary<int, Press> _presses = new();
     private Selectable? _hovered;
 
+    private List<UiDrawItem>? _laidOut;
+    private (Scene.Scene, long, int, int) _laidOutKey;
+
     internal EventSystem(Engine engine) => _engine = engine;
 
     /// <summary>Distance in pixels a pointer must move from its press before a drag begins.</summary>
@@ -34,7 +37,7 @@ public sealed class EventSystem
     public List<SceneObject> RaycastAll(Vector2 screenPoint)
     {
         var hits = new List<SceneObject>();
-        var items = UiDrawList.Collect(_engine.Scene);
+        var items = LaidOutItems();
         for (int i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
@@ -45,6 +48,23 @@ public sealed class EventSystem
             if (!hits.Contains(obj)) hits.Add(obj);
         }
         return hits;
+    }
+
+    /// <summary>
+    /// The UI as laid out now. Several components test the same frame's touches against the UI, and the
+    /// scene around the UI (the site, the player) moves every frame, so the list is kept until something
+    /// that can move, reveal or hide UI changes, or the screen is resized.
+    /// </summary>
+    private List<UiDrawItem> LaidOutItems()
+    {
+        var scene = _engine.Scene;
+        var key = (scene, scene.LayoutStamp, _engine.Screen.Width, _engine.Screen.Height);
+        if (_laidOut is null || key != _laidOutKey)
+        {
+            _laidOut = UiDrawList.Collect(scene);
+            _laidOutKey = key;
+        }
+        return _laidOut;
     }
 
     /// <summary>True when at least one UI element is under <paramref name="screenPoint"/>.</summary>

@@ -55,7 +55,8 @@ public static class UiDrawList
             }
         }
 
-        foreach (var child in obj.Transform.Children.ToList()) Walk(child.SceneObject, layer, clip, layers);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, layer, clip, layers);
     }
 
     private static (Color, UiControlState) Tinted(Graphic graphic)

@@ -38,10 +38,37 @@ public class UiRaycastTests
         var group = ui.Box("group", 0, 0, 1000, 1000);
         group.GetComponent<Image>()!.RaycastTarget = false;
         var target = ui.Box("target", 0, 0, 100, 100, group);
+        Assert.Equal(new[] { "target" }, ui.HitNames(50, 50));
 
         hide(target);
 
         Assert.True(ui.HitNames(50, 50).Count == 0, why);
+    }
+
+    public static TheoryData<string, Action<SceneObject>> Moves => new()
+    {
+        { "anchored position", o => o.GetComponent<UiRect>()!.AnchoredPosition += new Vector2(400, 0) },
+        { "local position", o => o.Transform.LocalPosition += new Vector3(400, 0, 0) },
+        { "parent rect", o => o.Transform.Parent!.SceneObject.GetComponent<UiRect>()!.AnchoredPosition += new Vector2(400, 0) },
+        { "reparented", o => o.Transform.SetParent(o.Scene.Find("elsewhere")!.Transform, keepWorldPose: false) },
+        { "size", o => o.GetComponent<UiRect>()!.SizeDelta = new Vector2(10, 10) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void A_raycast_sees_an_element_moved_since_the_last_raycast(string why, Action<SceneObject> move)
+    {
+        var ui = new UiScene();
+        var group = ui.Box("group", 0, 0, 300, 300);
+        group.GetComponent<Image>()!.RaycastTarget = false;
+        var elsewhere = ui.Box("elsewhere", 600, 600, 300, 300);
+        elsewhere.GetComponent<Image>()!.RaycastTarget = false;
+        var target = ui.Box("target", 0, 0, 100, 100, group);
+        Assert.Equal(new[] { "target" }, ui.HitNames(50, 50));
+
+        move(target);
+
+        Assert.True(!ui.HitNames(50, 50).Contains("target"), why);
     }
 
     [Fact]
