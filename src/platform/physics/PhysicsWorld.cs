@@ -87,7 +87,8 @@ public sealed class PhysicsWorld
         if (!(dt > 0f)) return;
         SyncFromTransforms();
         StartMoves(dt);
-        _world.Step(dt, false);
+        // Without rigid bodies nothing can move; the library's step has a fixed cost of its own.
+        if (_bodies.Count > 0) _world.Step(dt, false);
         FinishMoves();
         WriteBack();
         // Written-back objects carry only their own body's colliders, so static colliders are still in sync.
