@@ -44,5 +44,11 @@ public sealed class ExplorerSceneWiring
         Tutorial.allObjects.AddRange(new[] { Tour.Locations, Navigation.Joystick, Tour.MapIcon });
         // A first run shows the parts the tutorial reveals only once it reaches them.
         foreach (var revealed in Tutorial.allObjects) revealed.SetActive(false);
+
+        // The back key (Esc on the desktop) closes the map panel when it is open.
+        scene.BackHandler = () =>
+        {
+            if (Tour.Map.IsOpen) Tour.Map.PlayClose();
+        };
     }
 }

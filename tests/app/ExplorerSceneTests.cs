@@ -169,4 +169,19 @@ public class ExplorerSceneTests : StaticsReset
             directory.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void The_map_button_opens_the_map_and_the_back_key_closes_it()
+    {
+        var s = new ExplorerTestScene();
+        s.Tap(s.Tour.MapIcon);
+        s.Wait(0.5f);
+        Assert.True(s.Tour.Map.IsOpen);
+
+        s.Engine.Scene.BackHandler!();
+        s.Wait(0.5f);
+
+        Assert.False(s.Tour.Map.IsOpen);
+        Assert.False(s.Tour.Map.SceneObject.ActiveInHierarchy);
+    }
 }
