@@ -3,10 +3,12 @@ using System.Numerics;
 using Sanctuary.Desktop.Input;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Input;
+using Sanctuary.Platform.Logging;
 using Sanctuary.Platform.Math;
 using Sanctuary.Platform.Rendering;
 using Sanctuary.Platform.Timing;
 using Sanctuary.Platform.Ui;
+using Sanctuary.Platform.Web;
 
 namespace Sanctuary.Desktop;
 
@@ -49,14 +51,22 @@ public sealed class HostSession
     {
         var script = options.InputFile is null ? null : InputScript.Load(options.InputFile);
         IFrameClock clock = options.FixedDelta is { } dt ? new FixedClock(dt) : new WallClock();
+        string settingsPath = options.SettingsDir is null ? Platform.Storage.StoredSettings.DefaultPath() : Path.Combine(options.SettingsDir, "settings.json");
         var engine = new Engine(new EngineOptions
         {
             Clock = clock,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
-            SettingsPath = options.SettingsDir is null ? Platform.Storage.StoredSettings.DefaultPath() : Path.Combine(options.SettingsDir, "settings.json"),
+            SettingsPath = settingsPath,
             LogWriters = logWriter is null ? Array.Empty<TextWriter>() : new[] { logWriter },
+            // A broken behaviour is logged and switched off rather than closing the user's window.
+            ContainFaults = true,
         });
+        if (!options.Headless)
+        {
+            engine.Urls = new SystemBrowser(engine.Log);
+            AttachLogFile(engine, Path.Combine(Path.GetDirectoryName(settingsPath)!, "sanctuary-explorer.log"));
+        }
         HostScenes.Register(engine);
         string name = options.SceneName ?? HostScenes.Default;
         int index = engine.Scenes.IndexOf(name);
@@ -68,6 +78,19 @@ public sealed class HostSession
         var session = new HostSession(options, engine, clock, player);
         session.PinCamera();
         return session;
+    }
+
+    /// <summary>Windowed runs also keep their log in a file beside the settings; a file that cannot be opened costs one warning.</summary>
+    private static void AttachLogFile(Engine engine, string path)
+    {
+        try
+        {
+            engine.Log.AttachWriter(LogFile.Open(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning($"The log file {path} could not be opened: {e.Message}");
+        }
     }
 
     /// <summary>Runs one engine frame with <paramref name="deviceInput"/> (ignored when a script plays).</summary>
