@@ -42,7 +42,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(o.Bench ? 0 : 60);
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        string assets = HostScenes.AssetsDirectory;
         var audio = AudioOutput.Open(engine.Audio, engine.Log, assets);
         _mapper.IsOverUi = engine.Events.IsOverUi;
         var textures = new Textures(assets);

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Sanctuary.App.Shell;
+using Sanctuary.Content.Site;
+using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Ui;
+
+namespace Sanctuary.Content;
+
+/// <summary>
+/// Faces and labels for the explorer's HUD and a layout that fits it to the screen: dark translucent
+/// buttons with light text, the play/pause glyphs, the view controls' names, a visible joystick knob, a
+/// plan of the site in the map panel, and the location list as a column at the right edge whose buttons
+/// share the height left between the corner controls. The layout is redone whenever the screen size changes.
+/// </summary>
+public sealed class ExplorerHud
+{
+    /// <summary>Face of every button.</summary>
+    public static readonly Color ButtonFace = new(0.06f, 0.07f, 0.09f, 0.62f);
+
+    /// <summary>Colour of the labels.</summary>
+    public static readonly Color LabelColor = new(0.96f, 0.95f, 0.9f, 1f);
+
+    private static readonly Color PanelFace = new(0.07f, 0.08f, 0.1f, 0.88f);
+    private static readonly Color Sand = new(0.78f, 0.7f, 0.52f, 1f);
+    private static readonly Color Linen = new(0.93f, 0.92f, 0.86f, 1f);
+    private static readonly Color Gold = new(0.85f, 0.68f, 0.25f, 1f);
+
+    private readonly ExplorerSceneWiring _wiring;
+    private readonly List<Text> _locationLabels = new();
+    private readonly List<Text> _labels = new();
+    private readonly List<UiRect> _dots = new();
+    private readonly UiRect _knob;
+    private readonly UiRect _hiddenKnob;
+    private readonly Text _mapTitle;
+
+    /// <summary>Styles the HUD of <paramref name="wiring"/>; <paramref name="locationNames"/> label the location buttons in order.</summary>
+    public ExplorerHud(Scene scene, ExplorerSceneWiring wiring, IReadOnlyList<string> locationNames)
+    {
+        _wiring = wiring;
+        var nav = wiring.Navigation;
+        var tour = wiring.Tour;
+        Face(nav.AngelView, ButtonFace);
+        Face(nav.NormalView, ButtonFace);
+        _labels.Add(Label(scene, nav.AngelView, "Sky view", followFace: true));
+        _labels.Add(Label(scene, nav.NormalView, "Ground view", followFace: true));
+        Face(tour.PlayPause.SceneObject, ButtonFace);
+        Face(tour.PlayIcon, Color.Clear);
+        Face(tour.PauseIcon, Color.Clear);
+        _labels.Add(Label(scene, tour.PlayIcon, "\u25B6"));
+        _labels.Add(Label(scene, tour.PauseIcon, "\u275A\u275A"));
+        Face(tour.MapIcon, ButtonFace);
+        _labels.Add(Label(scene, tour.MapIcon, "Map"));
+        for (int i = 0; i < tour.LocationButtons.Count; i++)
+        {
+            var button = tour.LocationButtons[i].SceneObject;
+            Face(button, ButtonFace);
+            var label = Label(scene, button, i < locationNames.Count ? locationNames[i] : $"Location {i + 1}");
+            label.Alignment = TextAlignment.Left;
+            _locationLabels.Add(label);
+        }
+        _knob = Stick(scene, nav.Joystick);
+        _hiddenKnob = Stick(scene, nav.HiddenHudJoystick);
+        _mapTitle = MapPlan(scene, tour.Map.SceneObject);
+        scene.CreateObject("HudLayout", wiring.Ui.Transform).AddComponent<ScreenSizeWatcher>().Changed = Layout;
+    }
+
+    /// <summary>Places and sizes every HUD element for a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public void Layout(int width, int height)
+    {
+        var nav = _wiring.Navigation;
+        var tour = _wiring.Tour;
+        // One unit per control, from the shorter side: about 86 px on a 1280×720 window, 130 on a phone.
+        float unit = System.Math.Clamp(0.12f * System.Math.Min(width, height), 56f, 160f);
+        float margin = MathF.Round(0.12f * unit);
+        var wide = new Vector2(MathF.Round(2.2f * unit), MathF.Round(0.75f * unit));
+        float labelSize = MathF.Round(0.3f * unit);
+        foreach (var label in _labels) label.FontSize = labelSize;
+        _labels[2].FontSize = _labels[3].FontSize = MathF.Round(0.42f * unit);
+
+        Place(tour.PlayPause.SceneObject, new Vector2(0, 1), new Vector2(unit, unit), new Vector2(margin, -margin));
+        Place(nav.AngelView, Vector2.One, wide, new Vector2(-margin, -margin));
+        Place(nav.NormalView, Vector2.One, wide, new Vector2(-margin, -margin));
+        Place(tour.MapIcon, new Vector2(1, 0), wide, new Vector2(-margin, margin));
+        float stick = MathF.Round(2.2f * unit);
+        foreach (var (joystick, knob) in new[] { (nav.Joystick, _knob), (nav.HiddenHudJoystick, _hiddenKnob) })
+        {
+            Place(joystick, Vector2.Zero, new Vector2(stick, stick), new Vector2(margin, margin));
+            joystick.Transform.GetChild(0).SceneObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(2 * stick, 2 * stick);
+            knob.SizeDelta = new Vector2(0.4f * stick, 0.4f * stick);
+        }
+
+        // The list runs from the map button up to the view controls, first location at the top.
+        int count = tour.LocationButtons.Count;
+        float bottom = 2 * margin + wide.Y;
+        float room = height - 2 * bottom;
+        float pitch = MathF.Floor(System.Math.Min(room / System.Math.Max(count, 1), 0.75f * unit));
+        float buttonHeight = MathF.Max(pitch - MathF.Max(2f, MathF.Round(0.1f * pitch)), 1f);
+        float font = MathF.Round(System.Math.Min(0.5f * buttonHeight, 0.3f * unit));
+        float buttonWidth = MathF.Round(9.5f * font);
+        for (int i = 0; i < count; i++)
+        {
+            Place(tour.LocationButtons[i].SceneObject, new Vector2(1, 0), new Vector2(buttonWidth, buttonHeight),
+                new Vector2(-margin, bottom + (count - 1 - i) * pitch));
+            _locationLabels[i].FontSize = font;
+            _locationLabels[i].SceneObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(-font, 0);
+        }
+
+        float side = MathF.Round(0.8f * System.Math.Min(width, height));
+        tour.Map.SceneObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(side, side);
+        _mapTitle.FontSize = labelSize;
+        foreach (var dot in _dots) dot.SizeDelta = new Vector2(0.12f * unit, 0.12f * unit);
+    }
+
+    private static void Place(SceneObject control, Vector2 corner, Vector2 size, Vector2 offset)
+    {
+        var rect = control.GetComponent<UiRect>()!;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = corner;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = offset;
+    }
+
+    private static void Face(SceneObject control, Color color) => control.GetComponent<Image>()!.Color = color;
+
+    private static Text Label(Scene scene, SceneObject parent, string value, bool followFace = false)
+    {
+        var label = scene.CreateObject("Label", parent.Transform);
+        UiLayout.Fill(label.AddComponent<UiRect>());
+        var text = label.AddComponent<Text>();
+        text.Value = value;
+        text.Color = LabelColor;
+        text.Alignment = TextAlignment.Center;
+        // The view controls hide by switching their face off; the label goes with it.
+        if (followFace) label.AddComponent<FollowsFace>().face = parent.GetComponent<Image>()!;
+        return text;
+    }
+
+    // A knob in the middle of the stick's draggable area, so the stick shows where it is pushed.
+    private static UiRect Stick(Scene scene, SceneObject joystick)
+    {
+        joystick.GetComponent<Image>()!.Color = new Color(0.06f, 0.07f, 0.09f, 0.35f);
+        var knob = scene.CreateObject("Knob", joystick.Transform.GetChild(0));
+        var rect = knob.AddComponent<UiRect>();
+        var image = knob.AddComponent<Image>();
+        image.Color = new Color(0.96f, 0.95f, 0.9f, 0.55f);
+        image.RaycastTarget = false;
+        return rect;
+    }
+
+    // The court, the tent's two rooms and a dot per ground location, placed by fractions of the panel so
+    // they follow its size; east is to the right.
+    private Text MapPlan(Scene scene, SceneObject panel)
+    {
+        panel.GetComponent<Image>()!.Color = PanelFace;
+        float span = SiteLayout.CourtLength + 30f;
+        Vector2 At(float x, float z) => new(0.5f + x / span, 0.5f + z / span);
+        void Area(string name, float x0, float z0, float x1, float z1, Color color)
+        {
+            var area = scene.CreateObject(name, panel.Transform);
+            var rect = area.AddComponent<UiRect>();
+            rect.AnchorMin = At(x0, z0);
+            rect.AnchorMax = At(x1, z1);
+            rect.SizeDelta = Vector2.Zero;
+            var image = area.AddComponent<Image>();
+            image.Color = color;
+            image.RaycastTarget = false;
+        }
+        float l = SiteLayout.CourtLength / 2f, w = SiteLayout.CourtWidth / 2f, t = SiteLayout.TentWidth / 2f;
+        Area("MapCourt", -l, -w, l, w, Sand);
+        Area("MapTent", SiteLayout.TentWestX, -t, SiteLayout.TentDoorX, t, Linen);
+        Area("MapMostHoly", SiteLayout.TentWestX, -t, SiteLayout.VeilX, t, Gold);
+        Area("MapGate", l - 0.6f, -SiteLayout.GateWidth / 2f, l + 0.6f, SiteLayout.GateWidth / 2f, new Color(0.45f, 0.3f, 0.6f, 1f));
+        for (int i = 0; i < SiteLandmarks.All.Count; i++)
+        {
+            var p = SiteLandmarks.All[i].Position;
+            var at = At(p.X, p.Z);
+            if (at.X is < 0f or > 1f || at.Y is < 0f or > 1f) continue;
+            var dot = scene.CreateObject($"MapDot {i}", panel.Transform);
+            var rect = dot.AddComponent<UiRect>();
+            rect.AnchorMin = rect.AnchorMax = at;
+            var image = dot.AddComponent<Image>();
+            image.Color = new Color(0.75f, 0.1f, 0.1f, 1f);
+            image.RaycastTarget = false;
+            _dots.Add(rect);
+        }
+        var title = scene.CreateObject("MapTitle", panel.Transform);
+        var titleRect = title.AddComponent<UiRect>();
+        titleRect.AnchorMin = new Vector2(0f, 0.86f);
+        titleRect.AnchorMax = Vector2.One;
+        titleRect.SizeDelta = Vector2.Zero;
+        var text = title.AddComponent<Text>();
+        text.Value = "The court from above: red dots are the tour’s places";
+        text.Color = LabelColor;
+        text.Alignment = TextAlignment.Center;
+        return text;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Numerics;
+using Sanctuary.App.Navigation;
+using Sanctuary.Content.Site;
+using Sanctuary.Platform.Audio;
+using Sanctuary.Platform.Logging;
+using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Physics;
+using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Ui;
+
+namespace Sanctuary.Content;
+
+/// <summary>
+/// The playable explorer: the site model under the navigation's content, one location marker per
+/// landmark, the narration clips, the HUD labelled and laid out for the screen, keyboard walking on the
+/// level and a capsule that fits the site's doorways.
+/// </summary>
+public static class ExplorerScene
+{
+    /// <summary>Radius of the player's capsule: the tent door's pillars leave about 0.8 m between them.</summary>
+    public const float BodyRadius = 0.3f;
+
+    /// <summary>Fills <paramref name="scene"/>; the narration clips are read from <paramref name="assetsDirectory"/>/audio/narration.</summary>
+    public static ExplorerSceneWiring Build(Scene scene, string assetsDirectory)
+    {
+        var markers = new List<SceneObject>();
+        var clips = LoadClips(Path.Combine(assetsDirectory, "audio", "narration"), SiteLandmarks.All.Count, scene.Engine.Log);
+        var animations = new SceneObject?[SiteLandmarks.All.Count];
+        // The markers are made first and moved below the content once it exists, so they turn and slide
+        // with the site when the sky view moves it.
+        var markerGroup = scene.CreateObject("Markers");
+        for (int i = 0; i < SiteLandmarks.All.Count; i++)
+        {
+            var landmark = SiteLandmarks.All[i];
+            var marker = scene.CreateObject($"Marker {i}", markerGroup.Transform);
+            marker.Transform.Position = landmark.Position;
+            marker.Transform.Rotation = Euler.ToQuaternion(new Vector3(landmark.Pitch, landmark.Yaw, 0f));
+            markers.Add(marker);
+        }
+
+        var wiring = new ExplorerSceneWiring(scene, markers, clips, animations);
+        var nav = wiring.Navigation;
+        SiteBuilder.Build(scene, nav.Content.Transform);
+        markerGroup.Transform.SetParent(nav.Content.Transform, true);
+
+        // A visit starts outside the gate, looking in; the camera keeps the ground view's pitch.
+        var gate = SiteLandmarks.All[0];
+        nav.Player.Transform.Position = gate.Position;
+        nav.Player.Transform.Rotation = Euler.ToQuaternion(new Vector3(0f, gate.Yaw, 0f));
+
+        // The body's origin is the eye; the capsule reaches from the floor to just above it.
+        var capsule = nav.Player.GetComponent<CapsuleCollider>()!;
+        capsule.Radius = BodyRadius;
+        capsule.Height = NavigationWiring.EyeHeight + 0.1f;
+        capsule.Center = new Vector3(0f, 0.05f - NavigationWiring.EyeHeight / 2f, 0f);
+        nav.Player.AddComponent<LevelWalking>().look = nav.Look;
+        var keys = nav.Player.AddComponent<KeyboardJoystick>();
+        keys.shownHudStick = nav.Joystick.GetComponent<SimpleTouchController>()!;
+        keys.hiddenHudStick = nav.HiddenHudJoystick.GetComponent<SimpleTouchController>()!;
+
+        // The tutorial's stage screens are not built yet, so a first run would leave the location list,
+        // the joystick and the map button hidden with nothing to reveal them. Show them from the start;
+        // the stored "Tutorial" setting is left as it is, so the tutorial still counts its stages on N.
+        wiring.Tutorial.SetAllObjects(true);
+
+        var hud = new ExplorerHud(scene, wiring, SiteLandmarks.All.Select(l => Title(l.Name)).ToList());
+        hud.Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
+        return wiring;
+    }
+
+    /// <summary>
+    /// The narration clips location_00.ogg, location_01.ogg, … from <paramref name="directory"/>; a missing or
+    /// unreadable file is logged as a warning and stands in as a silent clip of the same name.
+    /// </summary>
+    public static List<AudioClip> LoadClips(string directory, int count, Log log)
+    {
+        var clips = new List<AudioClip>(count);
+        for (int i = 0; i < count; i++)
+        {
+            string name = "location_" + i.ToString("00", CultureInfo.InvariantCulture);
+            string path = Path.Combine(directory, name + ".ogg");
+            if (AudioClip.TryLoad(path, out var clip, out var error, name))
+            {
+                clips.Add(clip!);
+                continue;
+            }
+            log.Warning($"Narration {name} is silent: {error}");
+            clips.Add(new AudioClip { Name = name });
+        }
+        return clips;
+    }
+
+    /// <summary>A landmark name as a title: "tent door" reads "Tent Door", "Holy Place" stays.</summary>
+    public static string Title(string name) =>
+        string.Join(' ', name.Split(' ').Select(w => w.Length == 0 ? w : char.ToUpperInvariant(w[0]) + w[1..]));
+}
