@@ -89,6 +89,19 @@ public class ExplorerSceneTests : StaticsReset
     }
 
     [Fact]
+    public void A_location_tapped_while_the_camera_still_settles_at_start_ends_at_its_marker()
+    {
+        var s = new ExplorerTestScene();
+        var marker = s.Locations.Markers[4].Transform.Position;
+
+        s.Tap(s.Tour.Locations.Transform.GetChild(4).SceneObject);
+        s.Wait(1.5f);
+
+        Assert.Equal(marker.X, s.Player.Position.X, 3);
+        Assert.Equal(marker.Z, s.Player.Position.Z, 3);
+    }
+
+    [Fact]
     public void With_the_button_paused_a_jump_plays_nothing_and_the_next_tap_plays_the_new_location()
     {
         var s = new ExplorerTestScene();

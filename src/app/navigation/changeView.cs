@@ -121,7 +121,13 @@ public class changeView : Component
         // The start and end angles differ only in pitch, so the rotation takes its end value at once.
         if (useRotation) myTransform.LocalRotation = Euler.ToQuaternion(angleEnd);
         float t = Vectors.Clamp01(currentLerpTime / lerpTime);
-        if (moveParent) parent.Position = parentPos + (parentEnd - parentPos) * t;
+        if (moveParent)
+        {
+            // Only the height glides: the body's ground position is left to whatever else places it
+            // meanwhile (a tour jump, walking), which rewriting the start's x and z would undo.
+            var p = parent.Position;
+            parent.Position = new Vector3(p.X, parentPos.Y + (parentEnd.Y - parentPos.Y) * t, p.Z);
+        }
         myTransform.LocalPosition = startPos + (endPos - startPos) * t;
     }
 }

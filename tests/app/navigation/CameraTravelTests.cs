@@ -92,6 +92,20 @@ public class CameraTravelTests
         Assert.Equal(new Vector3(0, 0.5f, 0), _camera.LocalPosition);
     }
 
+    [Fact]
+    public void A_body_placed_elsewhere_during_the_way_down_stays_there_while_its_height_glides()
+    {
+        _body.Position = new Vector3(7, 9, -2);
+        _travel.toNormalView(true);
+        Steps(10);
+
+        // A tour jump lands in the middle of the travel.
+        _body.Position = new Vector3(-12, _body.Position.Y, 5);
+        Steps(41);
+
+        AssertNear(new Vector3(-12, 1.6f, 5), _body.Position);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {Vectors.Format(expected)}, got {Vectors.Format(actual)}");
 }
