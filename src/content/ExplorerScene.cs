@@ -54,7 +54,15 @@ public static class ExplorerScene
         capsule.Radius = BodyRadius;
         capsule.Height = NavigationWiring.EyeHeight + 0.1f;
         capsule.Center = new Vector3(0f, 0.05f - NavigationWiring.EyeHeight / 2f, 0f);
+        // A dynamic body without gravity, held upright at its height: walls and furnishings stop it,
+        // while jumps, the sky pan and the zoom still place it directly.
+        var body = nav.Player.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
+        body.UseGravity = false;
+        body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
         nav.Player.AddComponent<LevelWalking>().look = nav.Look;
+        // Coming back down from the sky view brings the joystick back with the ground view.
+        nav.NormalView.GetComponent<Button>()!.OnClick.AddListener(() => nav.Joystick.SetActive(true));
         var keys = nav.Player.AddComponent<KeyboardJoystick>();
         keys.shownHudStick = nav.Joystick.GetComponent<SimpleTouchController>()!;
         keys.hiddenHudStick = nav.HiddenHudJoystick.GetComponent<SimpleTouchController>()!;

@@ -55,4 +55,21 @@ public class ExplorerRunTests
         Assert.InRange(gate.Position.X - body.X, 2f, 3f);
         Assert.Equal(gate.Position.Z, body.Z, 2);
     }
+
+    [Fact]
+    public void Walking_into_the_altar_stops_at_its_side()
+    {
+        var walked = Run("60 key down W\n560 key up W\n", 600);
+        var body = walked["Player"].Position;
+        // The altar stands on the axis, its east face 1.125 m from its centre; the capsule's radius is 0.3 m.
+        float eastFace = SiteLayout.AltarCentre.X + Cubits.ToMetres(2.5f);
+        Assert.InRange(body.X, eastFace + 0.25f, eastFace + 0.4f);
+    }
+
+    [Fact]
+    public void Coming_back_down_from_the_sky_view_brings_the_joystick_back_for_walking()
+    {
+        var walked = Run("60 tap AngelView\n200 tap NormalView\n320 key down W\n345 key up W\n", 360);
+        Assert.InRange(walked["Player"].Position.X, -3f, -1f);
+    }
 }
