@@ -68,9 +68,11 @@ public static class ExplorerScene
         keys.hiddenHudStick = nav.HiddenHudJoystick.GetComponent<SimpleTouchController>()!;
 
         // The tutorial's stage screens are not built yet, so a first run would leave the location list,
-        // the joystick and the map button hidden with nothing to reveal them. Show them from the start;
-        // the stored "Tutorial" setting is left as it is, so the tutorial still counts its stages on N.
+        // the joystick and the map button hidden with nothing to reveal them. Show them from the start and
+        // leave the tutorial out of this scene (its object stays inactive, so N does not run an invisible
+        // sequence that would keep the info dots hidden); the stored "Tutorial" setting is left as it is.
         wiring.Tutorial.SetAllObjects(true);
+        wiring.Tutorial.SceneObject.SetActive(false);
 
         var hud = new ExplorerHud(scene, wiring, SiteLandmarks.All.Select(l => Title(l.Name)).ToList());
         hud.Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);

@@ -72,4 +72,17 @@ public class ExplorerRunTests
         var walked = Run("60 tap AngelView\n200 tap NormalView\n320 key down W\n345 key up W\n", 360);
         Assert.InRange(walked["Player"].Position.X, -3f, -1f);
     }
+
+    [Fact]
+    public void Key_n_runs_no_tutorial_in_the_explorer_while_its_stage_screens_are_missing()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("input.txt"), "10 key press N\n");
+        int code = HostApp.Run(["--headless", "--scene", "Explorer", "--frames", "20", "--dt", "0.02", "--settings-dir", dir.Path,
+            "--input", dir.File("input.txt"), "--dump", dir.File("dump.json")], TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json")));
+        Assert.DoesNotContain(dump.RootElement.GetProperty("log").EnumerateArray(), l => l.GetProperty("message").GetString() == "True");
+    }
 }
