@@ -13,8 +13,8 @@ namespace Sanctuary.Content;
 
 /// <summary>
 /// The playable explorer: the site model under the navigation's content, one location marker per
-/// landmark, the narration clips, the HUD labelled and laid out for the screen, keyboard walking on the
-/// level and a capsule that fits the site's doorways.
+/// landmark, the narration clips, the HUD labelled and laid out for the screen, keyboard walking, and a
+/// body held at eye height whose capsule fits the site's doorways and is stopped by its walls.
 /// </summary>
 public static class ExplorerScene
 {
@@ -60,7 +60,6 @@ public static class ExplorerScene
         body.IsKinematic = false;
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
-        nav.Player.AddComponent<LevelWalking>().look = nav.Look;
         // Coming back down from the sky view brings the joystick back with the ground view.
         nav.NormalView.GetComponent<Button>()!.OnClick.AddListener(() => nav.Joystick.SetActive(true));
         var keys = nav.Player.AddComponent<KeyboardJoystick>();
