@@ -64,13 +64,7 @@ public class twoFingerRotate : Component
     }
 
     /// <summary>The counterclockwise angle of the line from pos1 to pos2 against the screen's +x, in 0..360.</summary>
-    private static float Angle(Vector2 pos1, Vector2 pos2)
-    {
-        var v = pos2 - pos1;
-        float length = v.Length();
-        float a = length < 1e-15f ? 0f : MathF.Acos(System.Math.Clamp(v.X / length, -1f, 1f)) * 57.29578f;
-        return v.Y < 0f ? 360f - a : a;
-    }
+    private static float Angle(Vector2 pos1, Vector2 pos2) => Vectors.ScreenAngle(pos2 - pos1);
 
     private bool IsPointerOverUIObject(Touch touch) => Engine.Events.IsOverUi(touch.Position);
 }

@@ -26,10 +26,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Textures _textures;
     private readonly SpritePainter _sprites;
     private readonly Dictionary<(EngineMaterial, bool), RlMaterial> _materials = new();
-    private readonly List<(EngineMaterial Material, List<RlMesh> Meshes)> _merged = new();
+    // Static geometry is merged per material and per top-level object, in that object's own space, and
+    // drawn with its current pose: a whole scene root that turns or moves (the sky view's twist and
+    // pivot) carries its merged content along without a re-merge.
+    private readonly List<(EngineMaterial Material, Platform.Scene.Transform Root, List<RlMesh> Meshes)> _merged = new();
     private readonly Dictionary<(EngineMesh, EngineMaterial), List<MeshRenderer>> _groups = new();
     private readonly List<MeshRenderer> _singles = new();
     private readonly List<MeshRenderer> _staticSingles = new();
+    private readonly HashSet<Platform.Scene.Transform> _placed = new();
     private Matrix4x4[] _instances = new Matrix4x4[64];
     private long _mergedSignature = -1;
     private Platform.Scene.Scene? _scene;
@@ -65,12 +69,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(ViewMath.View(camera));
         _shader.SetScene(Lighting, camera.Transform.Position);
 
-        foreach (var (material, meshes) in _merged)
+        foreach (var (material, root, meshes) in _merged)
         {
             var m = MaterialFor(material, instanced: false);
+            var pose = Matrix4x4.Transpose(root.LocalToWorld);
             foreach (var mesh in meshes)
             {
-                Raylib.DrawMesh(mesh, m, Matrix4x4.Identity);
+                Raylib.DrawMesh(mesh, m, pose);
                 DrawCalls++;
             }
         }
@@ -95,7 +100,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, meshes) in _merged) _meshes.Free(meshes);
+        foreach (var (_, _, meshes) in _merged) _meshes.Free(meshes);
         _meshes.Dispose();
         _textures.Dispose();
         _shader.Dispose();
@@ -132,16 +137,32 @@ public sealed unsafe class SceneRenderer : IDisposable
             foreach (var r in list) (r.IsStatic ? _staticSingles : _singles).Add(r);
         }
 
+        // The merge holds while the same renderers stand in the same place relative to their top-level
+        // object; that object itself may move freely (it is drawn at its current pose).
         long signature = _staticSingles.Count;
-        foreach (var r in _staticSingles) signature = signature * 31 + RuntimeHelpers.GetHashCode(r);
+        _placed.Clear();
+        foreach (var r in _staticSingles)
+        {
+            signature = signature * 31 + RuntimeHelpers.GetHashCode(r);
+            for (var t = r.Transform; t.Parent is not null; t = t.Parent) _placed.Add(t);
+        }
+        foreach (var t in _placed) signature = signature * 31 + HashCode.Combine(t.LocalPosition, t.LocalRotation, t.LocalScale);
         if (signature == _mergedSignature) return;
         _mergedSignature = signature;
-        foreach (var (_, meshes) in _merged) _meshes.Free(meshes);
+        foreach (var (_, _, meshes) in _merged) _meshes.Free(meshes);
         _merged.Clear();
-        foreach (var byMaterial in _staticSingles.GroupBy(r => r.Material!))
+        foreach (var group in _staticSingles.GroupBy(r => (r.Material!, RootOf(r.Transform))))
         {
-            _merged.Add((byMaterial.Key, _meshes.Merge(byMaterial.Select(r => (r.Mesh!, r.Transform.LocalToWorld)))));
+            var (material, root) = group.Key;
+            Matrix4x4.Invert(root.LocalToWorld, out var toRoot);
+            _merged.Add((material, root, _meshes.Merge(group.Select(r => (r.Mesh!, r.Transform.LocalToWorld * toRoot)))));
         }
+    }
+
+    private static Platform.Scene.Transform RootOf(Platform.Scene.Transform t)
+    {
+        while (t.Parent is not null) t = t.Parent;
+        return t;
     }
 
     private RlMaterial MaterialFor(EngineMaterial material, bool instanced)

@@ -32,9 +32,6 @@ public sealed class Transform
     /// <summary>Child at sibling index <paramref name="index"/>.</summary>
     public Transform GetChild(int index) => _children[index];
 
-    /// <summary>Counts changes of this transform's own local values (not its parent's).</summary>
-    public long Version { get; private set; }
-
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
 
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Touch(); } }
@@ -222,7 +219,6 @@ public sealed class Transform
     // The stamps let physics skip re-reading static collider poses that cannot have moved.
     private void Touch()
     {
-        Version++;
         PoseChangedAt = ++SceneObject.Scene.PoseStamp;
         if (SceneObject.CarriesLayout) SceneObject.Scene.LayoutStamp++;
     }
