@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Sanctuary.Platform;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Benchmarks;
 

@@ -3,7 +3,7 @@ using Sanctuary.Content;
 using Sanctuary.Content.Site;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Audio;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Benchmarks;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Sanctuary.App.Shell;
 using Sanctuary.Content.Site;
-using Sanctuary.Platform.Math;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Mathematics;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.Content;
@@ -71,7 +71,7 @@ public sealed class ExplorerHud
         var nav = _wiring.Navigation;
         var tour = _wiring.Tour;
         // One unit per control, from the shorter side: about 86 px on a 1280×720 window, 130 on a phone.
-        float unit = System.Math.Clamp(0.12f * System.Math.Min(width, height), 56f, 160f);
+        float unit = Math.Clamp(0.12f * Math.Min(width, height), 56f, 160f);
         float margin = MathF.Round(0.12f * unit);
         var wide = new Vector2(MathF.Round(2.2f * unit), MathF.Round(0.75f * unit));
         float labelSize = MathF.Round(0.3f * unit);
@@ -94,9 +94,9 @@ public sealed class ExplorerHud
         int count = tour.LocationButtons.Count;
         float bottom = 2 * margin + wide.Y;
         float room = height - 2 * bottom;
-        float pitch = MathF.Floor(System.Math.Min(room / System.Math.Max(count, 1), 0.75f * unit));
+        float pitch = MathF.Floor(Math.Min(room / Math.Max(count, 1), 0.75f * unit));
         float buttonHeight = MathF.Max(pitch - MathF.Max(2f, MathF.Round(0.1f * pitch)), 1f);
-        float font = MathF.Round(System.Math.Min(0.5f * buttonHeight, 0.3f * unit));
+        float font = MathF.Round(Math.Min(0.5f * buttonHeight, 0.3f * unit));
         float buttonWidth = MathF.Round(9.5f * font);
         for (int i = 0; i < count; i++)
         {
@@ -106,7 +106,7 @@ public sealed class ExplorerHud
             _locationLabels[i].SceneObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(-font, 0);
         }
 
-        float side = MathF.Round(0.8f * System.Math.Min(width, height));
+        float side = MathF.Round(0.8f * Math.Min(width, height));
         tour.Map.SceneObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(side, side);
         _mapTitle.FontSize = labelSize;
         foreach (var dot in _dots) dot.SizeDelta = new Vector2(0.12f * unit, 0.12f * unit);

@@ -4,9 +4,9 @@ using Sanctuary.App.Navigation;
 using Sanctuary.Content.Site;
 using Sanctuary.Platform.Audio;
 using Sanctuary.Platform.Logging;
-using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Mathematics;
 using Sanctuary.Platform.Physics;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.Content;

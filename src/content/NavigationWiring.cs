@@ -2,7 +2,7 @@ using System.Numerics;
 using Sanctuary.App.Navigation;
 using Sanctuary.Platform.Physics;
 using Sanctuary.Platform.Rendering;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.Content;

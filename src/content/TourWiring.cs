@@ -1,8 +1,8 @@
 using System.Numerics;
 using Sanctuary.App.Tour;
 using Sanctuary.Platform.Audio;
-using Sanctuary.Platform.Math;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Mathematics;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.Content;

@@ -16,8 +16,8 @@ public sealed class FrameStats
     {
         if (_ms.Count == 0) return 0;
         var sorted = _ms.Order().ToList();
-        int rank = (int)System.Math.Ceiling(fraction * sorted.Count);
-        return sorted[System.Math.Clamp(rank - 1, 0, sorted.Count - 1)];
+        int rank = (int)Math.Ceiling(fraction * sorted.Count);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
     }
 
     public double Median => Percentile(0.5);

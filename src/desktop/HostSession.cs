@@ -4,7 +4,7 @@ using Sanctuary.Desktop.Input;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Logging;
-using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Mathematics;
 using Sanctuary.Platform.Rendering;
 using Sanctuary.Platform.Timing;
 using Sanctuary.Platform.Ui;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Sanctuary.Platform;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Desktop;
 
@@ -85,10 +85,10 @@ public static class RunDump
     {
         w.WriteStartObject(name);
         w.WriteNumber("count", s.Count);
-        w.WriteNumber("median", System.Math.Round(s.Median, 3));
-        w.WriteNumber("p95", System.Math.Round(s.P95, 3));
-        w.WriteNumber("mean", System.Math.Round(s.Mean, 3));
-        w.WriteNumber("max", System.Math.Round(s.Max, 3));
+        w.WriteNumber("median", Math.Round(s.Median, 3));
+        w.WriteNumber("p95", Math.Round(s.P95, 3));
+        w.WriteNumber("mean", Math.Round(s.Mean, 3));
+        w.WriteNumber("max", Math.Round(s.Max, 3));
         w.WriteEndObject();
     }
 }

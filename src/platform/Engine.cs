@@ -4,7 +4,7 @@ using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Loading;
 using Sanctuary.Platform.Logging;
 using Sanctuary.Platform.Physics;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Storage;
 using Sanctuary.Platform.Timing;
 using Sanctuary.Platform.Ui;
@@ -109,16 +109,16 @@ public sealed class Engine
     public bool ContainFaults { get; set; }
 
     /// <summary>The running scene.</summary>
-    public Scene.Scene Scene { get; private set; }
+    public Scenes.Scene Scene { get; private set; }
 
     /// <summary>Raised after every frame, before the host draws.</summary>
     public event Action? FrameFinished;
 
     /// <summary>A new empty scene belonging to this engine; it runs once passed to <see cref="Replace"/>.</summary>
-    public Scene.Scene CreateScene(string name) => new(this, name);
+    public Scenes.Scene CreateScene(string name) => new(this, name);
 
     /// <summary>Makes <paramref name="scene"/> the running scene: the old one is destroyed, the new one loaded.</summary>
-    public void Replace(Scene.Scene scene)
+    public void Replace(Scenes.Scene scene)
     {
         if (scene.Engine != this) throw new ArgumentException("The scene belongs to another engine.", nameof(scene));
         var old = Scene;

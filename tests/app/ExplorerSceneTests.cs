@@ -6,7 +6,7 @@ using Sanctuary.App.Tests.Tour;
 using Sanctuary.Content;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Input;
-using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Mathematics;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.App.Tests;

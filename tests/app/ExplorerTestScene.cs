@@ -7,7 +7,7 @@ using Sanctuary.Content;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Physics;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.App.Tests;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sanctuary.Platform.Physics;
 using Sanctuary.Platform.Rendering;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.App.Navigation;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.App.Navigation;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sanctuary.Platform.Physics;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.App.Navigation;
 

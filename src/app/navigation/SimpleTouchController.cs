@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sanctuary.App.Shell;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.App.Navigation;

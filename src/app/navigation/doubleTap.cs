@@ -1,6 +1,6 @@
 using Sanctuary.App.Shell;
 using Sanctuary.Platform.Input;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.App.Navigation;
 

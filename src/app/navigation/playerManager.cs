@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Sanctuary.App.Tour;
 using Sanctuary.Platform.Physics;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Timing;
 using Sanctuary.Platform.Ui;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sanctuary.Platform.Input;
-using Sanctuary.Platform.Math;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Mathematics;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.App.Navigation;
 

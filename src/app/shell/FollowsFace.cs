@@ -1,4 +1,4 @@
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.App.Shell;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Input;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.App.Shell;
 

@@ -1,6 +1,6 @@
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Display;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.App.Tour;
 

@@ -1,5 +1,5 @@
 using Sanctuary.Platform.Audio;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.App.Tour;
 

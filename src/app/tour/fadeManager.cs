@@ -1,6 +1,6 @@
 using System.Collections;
-using Sanctuary.Platform.Math;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Mathematics;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Timing;
 using Sanctuary.Platform.Ui;
 

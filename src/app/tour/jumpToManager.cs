@@ -1,8 +1,8 @@
 using System.Collections;
 using Sanctuary.App.Navigation;
 using Sanctuary.App.Shell;
-using Sanctuary.Platform.Math;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Mathematics;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Timing;
 using Sanctuary.Platform.Ui;
 

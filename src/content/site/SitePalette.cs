@@ -1,4 +1,4 @@
-using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Mathematics;
 using Sanctuary.Platform.Rendering;
 
 namespace Sanctuary.Content.Site;

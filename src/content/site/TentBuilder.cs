@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sanctuary.Platform.Rendering;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Content.Site;
 

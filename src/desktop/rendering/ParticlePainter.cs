@@ -8,7 +8,7 @@ namespace Sanctuary.Desktop.Rendering;
 public static class ParticlePainter
 {
     /// <summary>Draws every particle of <paramref name="scene"/> facing a camera with the given world axes.</summary>
-    public static void Draw(Platform.Scene.Scene scene, Vector3 cameraRight, Vector3 cameraUp)
+    public static void Draw(Platform.Scenes.Scene scene, Vector3 cameraRight, Vector3 cameraUp)
     {
         bool any = false;
         foreach (var system in scene.FindComponents<ParticleSystem>())

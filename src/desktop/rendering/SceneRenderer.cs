@@ -29,14 +29,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     // Static geometry is merged per material and per top-level object, in that object's own space, and
     // drawn with its current pose: a whole scene root that turns or moves (the sky view's twist and
     // pivot) carries its merged content along without a re-merge.
-    private readonly List<(EngineMaterial Material, Platform.Scene.Transform Root, List<RlMesh> Meshes)> _merged = new();
+    private readonly List<(EngineMaterial Material, Platform.Scenes.Transform Root, List<RlMesh> Meshes)> _merged = new();
     private readonly Dictionary<(EngineMesh, EngineMaterial), List<MeshRenderer>> _groups = new();
     private readonly List<MeshRenderer> _singles = new();
     private readonly List<MeshRenderer> _staticSingles = new();
-    private readonly HashSet<Platform.Scene.Transform> _placed = new();
+    private readonly HashSet<Platform.Scenes.Transform> _placed = new();
     private Matrix4x4[] _instances = new Matrix4x4[64];
     private long _mergedSignature = -1;
-    private Platform.Scene.Scene? _scene;
+    private Platform.Scenes.Scene? _scene;
 
     /// <summary>A renderer that loads textures from <paramref name="assetsDir"/>.</summary>
     public SceneRenderer(string assetsDir)
@@ -55,7 +55,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
 
     /// <summary>Clears to the sky and draws every visible mesh renderer of <paramref name="scene"/> as seen by its main camera.</summary>
-    public void Draw(Platform.Scene.Scene scene, int width, int height)
+    public void Draw(Platform.Scenes.Scene scene, int width, int height)
     {
         DrawCalls = 0;
         DrawSky(width, height);
@@ -113,7 +113,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawRectangleGradientV(0, 0, width, height / 2, ColorOf(l.ZenithColor), ColorOf(l.FogColor));
     }
 
-    private void Plan(Platform.Scene.Scene scene)
+    private void Plan(Platform.Scenes.Scene scene)
     {
         if (scene != _scene)
         {
@@ -159,7 +159,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private static Platform.Scene.Transform RootOf(Platform.Scene.Transform t)
+    private static Platform.Scenes.Transform RootOf(Platform.Scenes.Transform t)
     {
         while (t.Parent is not null) t = t.Parent;
         return t;
@@ -180,7 +180,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         return m;
     }
 
-    private static byte ToByte(float v) => (byte)System.Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
     private static Color ColorOf(Vector3 c) => new(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), (byte)255);
 }

@@ -8,7 +8,7 @@ namespace Sanctuary.Desktop.Rendering;
 public sealed class SpritePainter(Textures textures)
 {
     /// <summary>Draws every visible sprite renderer of <paramref name="scene"/>; call between the 3D matrices being set and the 3D pass ending.</summary>
-    public void Draw(Platform.Scene.Scene scene)
+    public void Draw(Platform.Scenes.Scene scene)
     {
         bool any = false;
         foreach (var s in scene.FindComponents<SpriteRenderer>())

@@ -71,6 +71,6 @@ public sealed class UiPainter(FontAtlas fonts, Textures textures)
         }
     }
 
-    private static RlColor ToRl(Platform.Math.Color c) =>
-        new((byte)System.Math.Clamp(c.R * 255f, 0f, 255f), (byte)System.Math.Clamp(c.G * 255f, 0f, 255f), (byte)System.Math.Clamp(c.B * 255f, 0f, 255f), (byte)System.Math.Clamp(c.A * 255f, 0f, 255f));
+    private static RlColor ToRl(Platform.Mathematics.Color c) =>
+        new((byte)Math.Clamp(c.R * 255f, 0f, 255f), (byte)Math.Clamp(c.G * 255f, 0f, 255f), (byte)Math.Clamp(c.B * 255f, 0f, 255f), (byte)Math.Clamp(c.A * 255f, 0f, 255f));
 }

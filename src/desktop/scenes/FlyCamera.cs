@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sanctuary.Platform.Input;
-using Sanctuary.Platform.Math;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Mathematics;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Desktop.Scenes;
 
@@ -38,7 +38,7 @@ public sealed class FlyCamera : Component
             if (t.Phase == TouchPhase.Moved)
             {
                 Yaw -= t.DeltaPosition.X * DegreesPerPixel;
-                Pitch = System.Math.Clamp(Pitch + t.DeltaPosition.Y * DegreesPerPixel, -89f, 89f);
+                Pitch = Math.Clamp(Pitch + t.DeltaPosition.Y * DegreesPerPixel, -89f, 89f);
             }
         }
         Transform.Rotation = Euler.ToQuaternion(new Vector3(Pitch, Yaw, 0f));

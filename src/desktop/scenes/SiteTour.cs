@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sanctuary.Content.Site;
 using Sanctuary.Platform.Animation;
-using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Mathematics;
 using Sanctuary.Platform.Rendering;
 using Sanctuary.Platform.Ui;
 
@@ -14,7 +14,7 @@ namespace Sanctuary.Desktop.Scenes;
 public static class SiteTour
 {
     /// <summary>Fills <paramref name="scene"/>.</summary>
-    public static void Build(Platform.Scene.Scene scene)
+    public static void Build(Platform.Scenes.Scene scene)
     {
         SiteBuilder.Build(scene);
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Mathematics;
 
 namespace Sanctuary.Platform.Animation;
 
@@ -17,7 +17,7 @@ public sealed class AnimationClip
     /// <summary>Length in seconds; unless set, the time of the last keyframe or event.</summary>
     public float Length
     {
-        get => _length ?? System.Math.Max(
+        get => _length ?? Math.Max(
             Tracks.Count == 0 ? 0f : Tracks.Max(t => t.EndTime),
             Events.Count == 0 ? 0f : Events.Max(e => e.Time));
         set => _length = value;

@@ -1,4 +1,4 @@
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Platform.Animation;
 
@@ -178,7 +178,7 @@ public sealed class Animator : Component
     {
         if (length <= 0f) return 0f;
         if (loop) return time % length;
-        return System.Math.Min(time, length);
+        return Math.Min(time, length);
     }
 
     /// <summary>Calls the events whose time playback passed this frame: (before, now], or exactly now in the frame a state is entered.</summary>
@@ -187,8 +187,8 @@ public sealed class Animator : Component
         if (clip.Events.Count == 0) return;
         if (!loop || length <= 0f)
         {
-            before = System.Math.Min(before, length);
-            now = System.Math.Min(now, length);
+            before = Math.Min(before, length);
+            now = Math.Min(now, length);
         }
         var due = new List<(float at, AnimationEvent e)>();
         foreach (var e in clip.Events)
@@ -197,7 +197,7 @@ public sealed class Animator : Component
             {
                 // Every repetition of the event inside the window counts.
                 long firstCycle = (long)MathF.Floor((before - e.Time) / length) + (fresh ? 0 : 1);
-                for (long k = System.Math.Max(firstCycle, 0); e.Time + k * length <= now; k++)
+                for (long k = Math.Max(firstCycle, 0); e.Time + k * length <= now; k++)
                 {
                     float at = e.Time + k * length;
                     if (fresh ? at >= before : at > before) due.Add((at, e));

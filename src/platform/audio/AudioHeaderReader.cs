@@ -48,7 +48,7 @@ internal static class AudioHeaderReader
             else if (id == "data")
             {
                 // Streamed files may leave the size open (0xFFFFFFFF) or overstate it: the data ends with the file.
-                dataSize = System.Math.Min(size, stream.Length - stream.Position);
+                dataSize = Math.Min(size, stream.Length - stream.Position);
                 if (byteRate > 0) break;
             }
             if (next > stream.Length) break;

@@ -1,4 +1,4 @@
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Platform.Audio;
 
@@ -39,7 +39,7 @@ public sealed class AudioSource : Component
         get => _position;
         set
         {
-            _position = System.Math.Clamp(value, 0f, _clip?.Length ?? 0f);
+            _position = Math.Clamp(value, 0f, _clip?.Length ?? 0f);
             if (IsPlaying || IsPaused) _system?.Output?.Seek(Handle, _position);
         }
     }
@@ -53,7 +53,7 @@ public sealed class AudioSource : Component
         get => _volume;
         set
         {
-            _volume = System.Math.Clamp(value, 0f, 1f);
+            _volume = Math.Clamp(value, 0f, 1f);
             _system?.ApplyVolume(this);
         }
     }

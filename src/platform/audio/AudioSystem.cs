@@ -42,7 +42,7 @@ public sealed class AudioSystem
         get => _listenerVolume;
         set
         {
-            _listenerVolume = System.Math.Clamp(value, 0f, 1f);
+            _listenerVolume = Math.Clamp(value, 0f, 1f);
             ApplyVolumeToAll();
         }
     }

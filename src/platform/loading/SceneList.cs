@@ -1,14 +1,14 @@
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Platform.Loading;
 
 /// <summary>
 /// The scenes the app can load, by index and name. A scene is built by its builder into a fresh
-/// <see cref="Scene.Scene"/>; loading it replaces the running scene at the end of a frame.
+/// <see cref="Scenes.Scene"/>; loading it replaces the running scene at the end of a frame.
 /// </summary>
 public sealed class SceneList
 {
-    private readonly List<(string Name, Action<Scene.Scene> Build)> _entries = new();
+    private readonly List<(string Name, Action<Scenes.Scene> Build)> _entries = new();
     private readonly Engine _engine;
     private SceneLoadOperation? _pending;
     private int _pendingStage;
@@ -22,13 +22,13 @@ public sealed class SceneList
     public IEnumerable<string> Names => _entries.Select(e => e.Name);
 
     /// <summary>Adds a scene to the end of the list.</summary>
-    public void Add(string name, Action<Scene.Scene> build) => _entries.Add((name, build));
+    public void Add(string name, Action<Scenes.Scene> build) => _entries.Add((name, build));
 
     /// <summary>The index of the scene called <paramref name="name"/>, or -1.</summary>
     public int IndexOf(string name) => _entries.FindIndex(e => e.Name == name);
 
     /// <summary>Builds scene <paramref name="index"/> and makes it the running scene now.</summary>
-    public Scene.Scene Load(int index)
+    public Scenes.Scene Load(int index)
     {
         var scene = Build(index);
         _engine.Replace(scene);
@@ -48,7 +48,7 @@ public sealed class SceneList
         return _pending;
     }
 
-    private Scene.Scene? _built;
+    private Scenes.Scene? _built;
 
     /// <summary>Advances a background load; called by the engine at the end of each frame.</summary>
     internal void AdvancePending()
@@ -74,7 +74,7 @@ public sealed class SceneList
         }
     }
 
-    private Scene.Scene Build(int index)
+    private Scenes.Scene Build(int index)
     {
         if (index < 0 || index >= _entries.Count) throw new ArgumentOutOfRangeException(nameof(index), $"There is no scene {index} in the scene list.");
         var (name, build) = _entries[index];

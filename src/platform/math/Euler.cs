@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sanctuary.Platform.Math;
+namespace Sanctuary.Platform.Mathematics;
 
 /// <summary>
 /// Euler angles in degrees for a Y-up, left-handed world. A rotation applies Z, then X, then Y:

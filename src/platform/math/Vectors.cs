@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Sanctuary.Platform.Math;
+namespace Sanctuary.Platform.Mathematics;
 
 /// <summary>Vector helpers with the engine's conventions: clamped lerps, approximate equality, log text.</summary>
 public static class Vectors
@@ -48,7 +48,7 @@ public static class Vectors
     {
         float lengths = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
         if (lengths < 1e-15f) return 0f;
-        return MathF.Acos(System.Math.Clamp(Vector2.Dot(from, to) / lengths, -1f, 1f)) * (180f / MathF.PI);
+        return MathF.Acos(Math.Clamp(Vector2.Dot(from, to) / lengths, -1f, 1f)) * (180f / MathF.PI);
     }
 
     /// <summary>The angle of a screen direction from +x, counterclockwise with y up, in 0..360.</summary>
@@ -62,7 +62,7 @@ public static class Vectors
     // Values that round to zero print as "0.0", never "-0.0", so logs do not flicker in sign.
     private static string OneDecimal(float value)
     {
-        double rounded = System.Math.Round((double)value, 1, MidpointRounding.AwayFromZero);
+        double rounded = Math.Round((double)value, 1, MidpointRounding.AwayFromZero);
         var text = rounded.ToString("F1", CultureInfo.InvariantCulture);
         return text == "-0.0" ? "0.0" : text;
     }

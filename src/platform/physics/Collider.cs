@@ -1,6 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Platform.Physics;
 

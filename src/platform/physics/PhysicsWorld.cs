@@ -3,7 +3,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Sanctuary.Platform.Physics;
@@ -256,7 +256,7 @@ public sealed class PhysicsWorld
         return (Vector3.Transform(t.Position - owner.Position, inverse), Quaternion.Normalize(inverse * t.Rotation));
     }
 
-    private void NoteScene(Scene.Scene scene)
+    private void NoteScene(Scenes.Scene scene)
     {
         _scenes.RemoveAll(s => s.Scene.IsUnloaded);
         if (!_scenes.Exists(s => s.Scene == scene)) _scenes.Add(new SceneStamp(scene, -1));
@@ -294,7 +294,7 @@ public sealed class PhysicsWorld
             var binding = c.Binding!;
             var t = c.Transform;
             long changedAt = 0;
-            for (var a = t; a is not null; a = a.Parent) changedAt = System.Math.Max(changedAt, a.PoseChangedAt);
+            for (var a = t; a is not null; a = a.Parent) changedAt = Math.Max(changedAt, a.PoseChangedAt);
             if (changedAt <= binding.ReadAt) continue;
             binding.ReadAt = c.SceneObject.Scene.PoseStamp;
             if (t.LossyScale != binding.Scale)
@@ -469,7 +469,7 @@ public sealed class PhysicsWorld
     private bool HitsRays(Collider collider) =>
         (_rayMask & (1 << collider.SceneObject.Layer)) != 0 && (QueriesHitTriggers || !collider.IsTrigger);
 
-    private readonly record struct SceneStamp(Scene.Scene Scene, long Stamp);
+    private readonly record struct SceneStamp(Scenes.Scene Scene, long Stamp);
 
     private readonly record struct Move(Rigidbody Body, Vector3 Target, Vector3 Velocity);
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Sanctuary.Platform.Physics;

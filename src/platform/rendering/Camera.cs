@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sanctuary.Platform.Physics;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Platform.Rendering;
 
@@ -20,7 +20,7 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 1000f;
 
     /// <summary>The first enabled camera tagged "MainCamera" on an active object, or null.</summary>
-    public static Camera? Main(Scene.Scene scene) =>
+    public static Camera? Main(Scenes.Scene scene) =>
         scene.FindComponents<Camera>().FirstOrDefault(c => c.IsActiveAndEnabled && c.SceneObject.Tag == "MainCamera");
 
     /// <summary>Width over height of the screen the camera draws to.</summary>
@@ -37,7 +37,7 @@ public sealed class Camera : Component
 
     /// <summary>The ray from the camera through screen point <paramref name="screen"/> (pixels, bottom left origin).</summary>
     public Ray ScreenPointToRay(Vector2 screen) =>
-        ViewportPointToRay(new Vector2(screen.X / System.Math.Max(1, Engine.Screen.Width), screen.Y / System.Math.Max(1, Engine.Screen.Height)));
+        ViewportPointToRay(new Vector2(screen.X / Math.Max(1, Engine.Screen.Width), screen.Y / Math.Max(1, Engine.Screen.Height)));
 
     /// <summary>The screen point (pixels, bottom left origin) of a world point; z is the depth along the view.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

@@ -1,4 +1,4 @@
-using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Mathematics;
 
 namespace Sanctuary.Platform.Rendering;
 

@@ -3,7 +3,7 @@ using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Logging;
 using Sanctuary.Platform.Timing;
 
-namespace Sanctuary.Platform.Scene;
+namespace Sanctuary.Platform.Scenes;
 
 /// <summary>
 /// A behaviour attached to a scene object. The engine calls the lifecycle methods in the order that

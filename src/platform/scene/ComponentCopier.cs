@@ -2,7 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Sanctuary.Platform.Scene;
+namespace Sanctuary.Platform.Scenes;
 
 /// <summary>
 /// Copies a component's fields onto its copy for <see cref="Scene.Instantiate"/>. Fields declared by

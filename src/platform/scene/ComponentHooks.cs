@@ -1,4 +1,4 @@
-namespace Sanctuary.Platform.Scene;
+namespace Sanctuary.Platform.Scenes;
 
 /// <summary>Which per-frame calls a component type overrides, so frame phases skip the ones it leaves empty.</summary>
 [Flags]

@@ -1,4 +1,4 @@
-namespace Sanctuary.Platform.Scene;
+namespace Sanctuary.Platform.Scenes;
 
 /// <summary>
 /// A field value that a template copy must not share with its template (for example a UI event, whose

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Sanctuary.Platform.Scene;
+namespace Sanctuary.Platform.Scenes;
 
 /// <summary>
 /// The object hierarchy of one scene. Objects and components can be built freely before the scene is

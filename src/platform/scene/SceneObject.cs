@@ -1,4 +1,4 @@
-namespace Sanctuary.Platform.Scene;
+namespace Sanctuary.Platform.Scenes;
 
 /// <summary>
 /// An object of the scene: a name, tag and layer, an active flag, a transform and a list of components.

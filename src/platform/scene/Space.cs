@@ -1,4 +1,4 @@
-namespace Sanctuary.Platform.Scene;
+namespace Sanctuary.Platform.Scenes;
 
 /// <summary>The axes a translation or rotation is given in.</summary>
 public enum Space

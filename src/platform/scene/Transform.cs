@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Mathematics;
 
-namespace Sanctuary.Platform.Scene;
+namespace Sanctuary.Platform.Scenes;
 
 /// <summary>
 /// Position, rotation and scale of a scene object, local to its parent and in the world, with the ordered
@@ -173,7 +173,7 @@ public sealed class Transform
     {
         if (Parent is null) return;
         Parent._children.Remove(this);
-        Parent._children.Insert(System.Math.Clamp(index, 0, Parent._children.Count), this);
+        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
         SceneObject.Scene.LayoutStamp++;
     }
 

@@ -51,7 +51,7 @@ public sealed class GameTime
     {
         if (FixedDeltaTime <= 0f) return 0;
         // The small tolerance keeps 0.02 s frames from skipping a step to float rounding.
-        int steps = (int)System.Math.Floor((_physicsBacklog + 1e-6) / FixedDeltaTime);
+        int steps = (int)Math.Floor((_physicsBacklog + 1e-6) / FixedDeltaTime);
         _physicsBacklog -= steps * (double)FixedDeltaTime;
         if (_physicsBacklog < 0) _physicsBacklog = 0;
         return steps;

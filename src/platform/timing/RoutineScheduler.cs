@@ -1,5 +1,5 @@
 using System.Collections;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Platform.Timing;
 

@@ -1,4 +1,4 @@
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Platform.Ui;
 

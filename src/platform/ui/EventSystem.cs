@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sanctuary.Platform.Input;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Platform.Ui;
 
@@ -26,7 +26,7 @@ public sealed class EventSystem
     private Selectable? _hovered;
 
     private List<UiDrawItem>? _laidOut;
-    private (Scene.Scene, long, int, int) _laidOutKey;
+    private (Scenes.Scene, long, int, int) _laidOutKey;
 
     internal EventSystem(Engine engine) => _engine = engine;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Platform.Ui;
 
@@ -44,8 +44,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         {
             if (Frame() is not { } f) return;
             var target = new Vector2(
-                f.View.X - System.Math.Clamp(value.X, 0f, 1f) * (f.Content.Width - f.View.Width),
-                f.View.Y - System.Math.Clamp(value.Y, 0f, 1f) * (f.Content.Height - f.View.Height));
+                f.View.X - Math.Clamp(value.X, 0f, 1f) * (f.Content.Width - f.View.Width),
+                f.View.Y - Math.Clamp(value.Y, 0f, 1f) * (f.Content.Height - f.View.Height));
             MoveContent(target - f.Content.Min);
             Report();
         }
@@ -134,14 +134,14 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     {
         var a = viewMin;
         var b = viewMin + viewSize - contentSize;
-        return System.Math.Clamp(contentMin, System.Math.Min(a, b), System.Math.Max(a, b));
+        return Math.Clamp(contentMin, Math.Min(a, b), Math.Max(a, b));
     }
 
     private static float Normalized(float viewMin, float viewSize, float contentMin, float contentSize)
     {
         var range = contentSize - viewSize;
-        if (System.Math.Abs(range) < 1e-3f) return 0.5f;
-        return System.Math.Clamp((viewMin - contentMin) / range, 0f, 1f);
+        if (Math.Abs(range) < 1e-3f) return 0.5f;
+        return Math.Clamp((viewMin - contentMin) / range, 0f, 1f);
     }
 
     private (ScreenRect View, ScreenRect Content)? Frame()

@@ -4,4 +4,4 @@ namespace Sanctuary.Platform.Ui;
 /// One graphic to draw: its rectangle, the clip rectangle of its masks (null when unclipped), its colour
 /// already tinted for its control's state, and that state.
 /// </summary>
-public readonly record struct UiDrawItem(Graphic Graphic, ScreenRect Rect, ScreenRect? Clip, Math.Color Color, UiControlState State);
+public readonly record struct UiDrawItem(Graphic Graphic, ScreenRect Rect, ScreenRect? Clip, Mathematics.Color Color, UiControlState State);

@@ -1,5 +1,5 @@
-using Sanctuary.Platform.Math;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Mathematics;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Platform.Ui;
 
@@ -16,7 +16,7 @@ public static class UiDrawList
     private static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>The visible graphics of <paramref name="scene"/>, first drawn first.</summary>
-    public static List<UiDrawItem> Collect(Scene.Scene scene)
+    public static List<UiDrawItem> Collect(Scenes.Scene scene)
     {
         var loose = new List<UiDrawItem>();
         var layers = new List<(int Order, List<UiDrawItem> Items)> { (0, loose) };

@@ -5,8 +5,8 @@ using Sanctuary.Content.Site;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Logging;
-using Sanctuary.Platform.Math;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Mathematics;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.App.Tests.Content;

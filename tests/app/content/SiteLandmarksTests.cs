@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sanctuary.Content.Site;
-using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Mathematics;
 using Sanctuary.Platform.Physics;
 
 namespace Sanctuary.App.Tests.Content;

@@ -3,7 +3,7 @@ using Sanctuary.Content.Site;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Physics;
 using Sanctuary.Platform.Rendering;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.App.Tests.Content;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Sanctuary.App.Navigation;
 using Sanctuary.Platform;
-using Sanctuary.Platform.Math;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Mathematics;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.App.Tests.Navigation;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sanctuary.App.Navigation;
 using Sanctuary.App.Shell;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.App.Tests.Navigation;
 

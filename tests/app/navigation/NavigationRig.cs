@@ -5,9 +5,9 @@ using Sanctuary.App.Tour;
 using Sanctuary.Content;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Input;
-using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Mathematics;
 using Sanctuary.Platform.Physics;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.App.Tests.Navigation;

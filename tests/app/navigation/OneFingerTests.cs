@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sanctuary.App.Shell;
-using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Mathematics;
 
 namespace Sanctuary.App.Tests.Navigation;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Mathematics;
 using Sanctuary.Platform.Physics;
 
 namespace Sanctuary.App.Tests.Navigation;

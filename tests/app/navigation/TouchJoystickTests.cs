@@ -2,9 +2,9 @@ using System.Numerics;
 using Sanctuary.App.Navigation;
 using Sanctuary.App.Shell;
 using Sanctuary.Platform;
-using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Mathematics;
 using Sanctuary.Platform.Physics;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.App.Tests.Navigation;

@@ -3,7 +3,7 @@ using Sanctuary.App.Navigation;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Logging;
 using Sanctuary.Platform.Physics;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.App.Tests.Navigation;

@@ -2,7 +2,7 @@ using Sanctuary.App.Shell;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Input;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.App.Tests.Shell;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Audio;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.App.Tests.Tour;
 

@@ -6,7 +6,7 @@ using Sanctuary.Content;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Audio;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.App.Tests.Tour;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Sanctuary.App.Navigation;
 using Sanctuary.App.Shell;
 using Sanctuary.App.Tour;
-using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Mathematics;
 
 namespace Sanctuary.App.Tests.Tour;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Logging;
 using Sanctuary.Platform.Rendering;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
-using Color = Sanctuary.Platform.Math.Color;
+using Color = Sanctuary.Platform.Mathematics.Color;
 
 namespace Sanctuary.Platform.Tests.Animation;
 

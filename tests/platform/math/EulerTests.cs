@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Mathematics;
 
 namespace Sanctuary.Platform.Tests.Math;
 

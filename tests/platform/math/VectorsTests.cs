@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Sanctuary.Platform.Math;
+using Sanctuary.Platform.Mathematics;
 
 namespace Sanctuary.Platform.Tests.Math;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sanctuary.Platform.Physics;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Platform.Tests.Physics;
 
@@ -18,7 +18,7 @@ internal sealed class PhysicsFixture
 
     public Engine Engine { get; }
 
-    public Sanctuary.Platform.Scene.Scene Scene { get; }
+    public Sanctuary.Platform.Scenes.Scene Scene { get; }
 
     public BoxCollider Box(string name, Vector3 position, Vector3 size, bool trigger = false)
     {

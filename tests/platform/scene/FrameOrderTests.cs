@@ -1,5 +1,5 @@
 using Sanctuary.Platform;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Timing;
 
 namespace Sanctuary.Platform.Tests.Scene;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Platform.Tests.Scene;
 
@@ -37,7 +37,7 @@ public class InstantiateTests
     }
 
     private readonly Engine _engine = new();
-    private readonly Sanctuary.Platform.Scene.Scene _scene;
+    private readonly Sanctuary.Platform.Scenes.Scene _scene;
 
     public InstantiateTests() => _scene = _engine.CreateScene("test");
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Timing;
 
 namespace Sanctuary.Platform.Tests.Scene;
@@ -7,7 +7,7 @@ namespace Sanctuary.Platform.Tests.Scene;
 public class LifecycleTests
 {
     private readonly Engine _engine = new();
-    private readonly Sanctuary.Platform.Scene.Scene _scene;
+    private readonly Sanctuary.Platform.Scenes.Scene _scene;
     private readonly List<string> _journal = new();
 
     public LifecycleTests() => _scene = _engine.CreateScene("test");

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Sanctuary.Platform.Math;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Mathematics;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Platform.Tests.Scene;
 
 public class TransformTests
 {
-    private readonly Sanctuary.Platform.Scene.Scene _scene = new Engine().CreateScene("t");
+    private readonly Sanctuary.Platform.Scenes.Scene _scene = new Engine().CreateScene("t");
 
     private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True((expected - actual).Length() < tolerance, $"expected {expected}, got {actual}");

@@ -1,5 +1,5 @@
 using System.Collections;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Tests.Scene;
 using Sanctuary.Platform.Timing;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sanctuary.Platform.Input;
-using Sanctuary.Platform.Scene;
+using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.Platform.Tests.Ui;
@@ -10,7 +10,7 @@ internal sealed class UiScene
 {
     public Engine Engine { get; } = new(new EngineOptions { ScreenWidth = 1000, ScreenHeight = 1000 });
 
-    public Sanctuary.Platform.Scene.Scene Scene { get; }
+    public Sanctuary.Platform.Scenes.Scene Scene { get; }
 
     public SceneObject Canvas { get; }
 
