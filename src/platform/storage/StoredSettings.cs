@@ -5,12 +5,16 @@ using Sanctuary.Platform.Logging;
 namespace Sanctuary.Platform.Storage;
 
 /// <summary>
-/// String and integer values by key, kept in one JSON file. Every change is written at once and
-/// atomically (temporary file, flush to disk, rename over the old file), so a crash leaves the old or the
-/// new file, never a torn one. A file that cannot be read or parsed does not stop the app: it is moved
-/// aside (".corrupt" suffix, numbered when an earlier one exists, so nothing is lost), one warning is
-/// logged and the values start empty. When it cannot even be moved aside, it is left untouched and
-/// changes stay in memory for the session rather than overwrite it.
+/// String and integer values by key, kept in one JSON file that only the user can read (folder 0700, file
+/// 0600 on Unix). Every change is written at once and atomically (temporary file, flush to disk, rename over
+/// the old file), so a crash leaves the old or the new file, never a torn one. A bad file does not stop the
+/// app and costs no good value: every text and 32-bit whole number in it is kept (see
+/// <see cref="StoredSettingsReader"/> for what counts and which of two equal keys wins); when anything else
+/// was in it, or it is larger than <see cref="MaxFileBytes"/> and so not read at all, the file is moved aside
+/// (".corrupt" suffix, numbered when an earlier one exists, so nothing is lost) and one warning is logged.
+/// When it cannot even be moved aside, it is left untouched and changes stay in memory for the session rather
+/// than overwrite it; the same holds, after one warning, when the path is a folder or a folder on its way is a
+/// file.
 /// </summary>
 public sealed class StoredSettings
 {
@@ -29,6 +33,9 @@ public sealed class StoredSettings
 
     /// <summary>The settings file, or null for in-memory settings.</summary>
     public string? FilePath { get; }
+
+    /// <summary>The largest settings file that is read (1 MB); a larger one is kept aside unread.</summary>
+    public const long MaxFileBytes = 1_000_000;
 
     /// <summary>The file name inside the settings directory.</summary>
     public const string FileName = "settings.json";
@@ -91,33 +98,67 @@ public sealed class StoredSettings
 
     private void Load()
     {
-        if (FilePath is null || !File.Exists(FilePath)) return;
+        if (FilePath is null) return;
+        if (WhyNoFileFits(FilePath) is { } reason)
+        {
+            _readOnly = true;
+            _log.Warning($"Stored settings cannot be kept in {FilePath}: {reason}. Starting with defaults; changes are not saved this session.");
+            return;
+        }
+        if (!File.Exists(FilePath)) return;
+
+        if (ReadValues() is not { } what) return;
+        var kept = KeepAside(FilePath);
+        if (kept is null)
+        {
+            _readOnly = true;
+            _log.Warning($"Stored settings in {FilePath} {what}. The file could not be moved aside, so it is left as it is and changes are not saved this session.");
+        }
+        else
+        {
+            _log.Warning($"Stored settings in {FilePath} {what}. The original file is kept as {kept}.");
+        }
+    }
+
+    // Reads every usable value of the file; says what went wrong when anything in it was not used, null when all was.
+    private string? ReadValues()
+    {
+        List<string> dropped;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
-                ?? throw new JsonException("the top level is not an object");
-            foreach (var (key, node) in root)
-            {
-                if (node is JsonValue value && value.TryGetValue(out int i)) _ints[key] = i;
-                else if (node is JsonValue text && text.TryGetValue(out string? s)) _strings[key] = s;
-                else throw new JsonException($"the value of \"{key}\" is neither text nor a whole number");
-            }
+            using var stream = new FileStream(FilePath!, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // A settings file holds a few short values; a huge one is not ours, and reading it would cost memory and start-up time.
+            if (stream.Length > MaxFileBytes)
+                return $"are not read: the file has {stream.Length} bytes, more than the {MaxFileBytes / 1_000_000} MB a settings file may have; starting with defaults";
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            dropped = StoredSettingsReader.Read(bytes, _strings, _ints);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            _strings.Clear();
-            _ints.Clear();
-            var kept = KeepAside(FilePath);
-            if (kept is null)
-            {
-                _readOnly = true;
-                _log.Warning($"Stored settings in {FilePath} could not be read ({e.Message}); starting with defaults. The file could not be moved aside, so it is left as it is and changes are not saved this session.");
-            }
-            else
-            {
-                _log.Warning($"Stored settings in {FilePath} could not be read ({e.Message}); starting with defaults. The unreadable file is kept as {kept}.");
-            }
+            dropped = [e.Message];
         }
+        if (dropped.Count == 0) return null;
+
+        const int Shown = 5;
+        var details = string.Join("; ", dropped.Take(Shown)) + (dropped.Count > Shown ? $"; and {dropped.Count - Shown} more" : "");
+        int usable = _strings.Count + _ints.Count;
+        return usable == 0
+            ? $"could not be read ({details}); starting with defaults"
+            : $"were partly unusable ({details}); the {usable} usable value{(usable == 1 ? " is" : "s are")} kept";
+    }
+
+    // Why no settings file can be written at the path (it is a folder, or a folder on the way is a file); null when one can.
+    private static string? WhyNoFileFits(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full)) return "the path is a folder";
+        for (var folder = Path.GetDirectoryName(full); !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
+        {
+            if (Directory.Exists(folder)) return null;
+            if (File.Exists(folder)) return $"{folder} is a file, not a folder";
+        }
+        return null;
     }
 
     // Moves the unreadable file to the first free "<file>.corrupt", "<file>.corrupt.1", ... name; null when that fails.
@@ -144,9 +185,11 @@ public sealed class StoredSettings
         foreach (var (k, v) in _ints.OrderBy(p => p.Key, StringComparer.Ordinal)) root[k] = v;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+            PrivateFiles.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
             var temp = FilePath + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A temporary file left by a crash would keep its old permissions if reopened, and pass them on with the rename.
+            File.Delete(temp);
+            using (var stream = PrivateFiles.Open(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 using var writer = new StreamWriter(stream);
                 writer.Write(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));

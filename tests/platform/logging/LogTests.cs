@@ -44,6 +44,68 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void The_log_file_rotates_before_a_line_would_pass_the_cap_and_keeps_one_older_file()
+    {
+        var path = Path.Combine(_dir, "app.log");
+        var written = new List<string>();
+        for (int run = 1; run <= 3; run++)
+        {
+            using var file = new LogFile(path, maxBytes: 200);
+            var log = new Log();
+            log.AttachWriter(file);
+            for (int i = 0; i < 15; i++)
+            {
+                var message = $"run {run} line {i}" + new string('.', i % 4 * 9) + "é";
+                log.Info(message);
+                written.Add($"[info] {message}");
+            }
+        }
+
+        Assert.Equal(new[] { "app.log", "app.log.1" }, Directory.GetFiles(_dir).Select(Path.GetFileName).Order());
+        Assert.All(new[] { path, path + ".1" }, f => Assert.InRange(new FileInfo(f).Length, 1, 200));
+        // The two files hold the newest lines, whole and in order, with none missing between them.
+        var kept = File.ReadAllLines(path + ".1").Concat(File.ReadAllLines(path)).ToList();
+        Assert.Equal(written.TakeLast(kept.Count), kept);
+        Assert.True(kept.Count > 4, $"only {kept.Count} lines kept");
+    }
+
+    [Fact]
+    public void A_line_longer_than_the_cap_is_written_whole_to_a_file_of_its_own()
+    {
+        var path = Path.Combine(_dir, "app.log");
+        var log = new Log();
+        using (var file = new LogFile(path, maxBytes: 50))
+        {
+            log.AttachWriter(file);
+            log.Info("short");
+            log.Info(new string('x', 120));
+            log.Info("after");
+        }
+
+        Assert.Equal(new[] { "[info] " + new string('x', 120) }, File.ReadAllLines(path + ".1"));
+        Assert.Equal(new[] { "[info] after" }, File.ReadAllLines(path));
+    }
+
+    [Fact]
+    public void A_new_log_folder_and_its_files_are_private_to_the_user()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var path = Path.Combine(_dir, "new", "logs", "app.log");
+        using (var file = new LogFile(path, maxBytes: 30))
+        {
+            var log = new Log();
+            log.AttachWriter(file);
+            log.Info("first line, long enough");
+            log.Info("second line rotates the first");
+        }
+
+        var owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.Equal(owner | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(path)!));
+        Assert.Equal(owner, File.GetUnixFileMode(path));
+        Assert.Equal(owner, File.GetUnixFileMode(path + ".1"));
+    }
+
+    [Fact]
     public void A_broken_writer_is_dropped_and_the_capture_keeps_every_line()
     {
         var log = new Log();
