@@ -1,17 +1,97 @@
+using System.Text;
+using Sanctuary.Platform.Storage;
+
 namespace Sanctuary.Platform.Logging;
 
-/// <summary>Opens the text file a host attaches to the log next to the console.</summary>
-public static class LogFile
+/// <summary>
+/// The text file a host attaches to the log next to the console (<see cref="Log.AttachWriter"/>). Lines are
+/// appended across runs and other processes may read the file while the app runs. The file is capped: before a
+/// line that would take it past <see cref="MaxBytes"/>, it is renamed to "&lt;file&gt;.1" (replacing the older one)
+/// and a fresh file begun, so per-frame diagnostics cost at most about twice the cap on disk. Only a single line
+/// longer than the cap, or one written in pieces, goes past it. New folders and files are private to the user
+/// (<see cref="PrivateFiles"/>); an existing file keeps its mode. When the file cannot be rotated, the write throws
+/// <see cref="IOException"/>, and the log drops this writer as it drops any broken one.
+/// </summary>
+public sealed class LogFile : TextWriter
 {
-    /// <summary>
-    /// Opens <paramref name="path"/> for appending (creating its directory), as a writer for
-    /// <see cref="Log.AttachWriter"/>. Other processes may read it while the app runs.
-    /// </summary>
-    public static StreamWriter Open(string path)
+    /// <summary>The default cap: 5 MB.</summary>
+    public const long DefaultMaxBytes = 5_000_000;
+
+    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
+    private StreamWriter _writer;
+    private long _length;
+    private bool _atLineStart = true;
+
+    /// <summary>Opens <paramref name="path"/> for appending, creating its folder; throws what opening a file throws.</summary>
+    public LogFile(string path, long maxBytes = DefaultMaxBytes)
     {
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-        return new StreamWriter(stream) { AutoFlush = true };
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
+        FilePath = path;
+        MaxBytes = maxBytes;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) PrivateFiles.CreateFolder(folder);
+        _writer = OpenWriter();
+    }
+
+    /// <summary>Opens <paramref name="path"/> with the default cap.</summary>
+    public static LogFile Open(string path) => new(path);
+
+    /// <summary>The current file; the older one is this path with ".1" appended.</summary>
+    public string FilePath { get; }
+
+    /// <summary>The size in bytes a file is kept within.</summary>
+    public long MaxBytes { get; }
+
+    /// <inheritdoc/>
+    public override Encoding Encoding => Utf8;
+
+    /// <inheritdoc/>
+    public override void Write(char value) => Append([value]);
+
+    /// <inheritdoc/>
+    public override void Write(char[] buffer, int index, int count) => Append(buffer.AsSpan(index, count));
+
+    /// <inheritdoc/>
+    public override void Write(string? value) => Append(value);
+
+    /// <inheritdoc/>
+    // One piece per line, so the rotation sees the whole line's size.
+    public override void WriteLine(string? value) => Append(value + NewLine);
+
+    /// <inheritdoc/>
+    public override void Flush() => _writer.Flush();
+
+    /// <inheritdoc/>
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) _writer.Dispose();
+        base.Dispose(disposing);
+    }
+
+    private void Append(ReadOnlySpan<char> text)
+    {
+        if (text.IsEmpty) return;
+        // A lone surrogate counts as a 3-byte replacement character: the count can only run high, never let the file pass the cap.
+        int bytes = Utf8.GetByteCount(text);
+        if (_atLineStart && _length > 0 && _length + bytes > MaxBytes) Rotate();
+        _writer.Write(text);
+        _length += bytes;
+        _atLineStart = text[^1] == '\n';
+    }
+
+    private void Rotate()
+    {
+        _writer.Dispose();
+        // The file may have been moved or deleted by someone else meanwhile; then a fresh one is all that is needed.
+        if (File.Exists(FilePath)) File.Move(FilePath, FilePath + ".1", overwrite: true);
+        _writer = OpenWriter();
+    }
+
+    private StreamWriter OpenWriter()
+    {
+        var stream = PrivateFiles.Open(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+        _length = stream.Length;
+        return new StreamWriter(stream, Utf8) { AutoFlush = true };
     }
 }
