@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.Json;
+using CsCheck;
 using Sanctuary.Platform.Logging;
 using Sanctuary.Platform.Storage;
 
@@ -92,7 +95,9 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     // "Points='01', Tutorial=1": every stored value in key order, texts quoted.
-    private static string Describe(StoredSettings settings) => string.Join(", ", settings.Snapshot()
+    private static string Describe(StoredSettings settings) => Describe(settings.Snapshot());
+
+    private static string Describe(IEnumerable<KeyValuePair<string, object>> values) => string.Join(", ", values
         .OrderBy(p => p.Key, StringComparer.Ordinal)
         .Select(p => p.Value is string text ? $"{p.Key}='{text}'" : $"{p.Key}={p.Value}"));
 
@@ -133,6 +138,35 @@ public sealed class StoredSettingsTests : IDisposable
         settings.SetString("Zoom", "x");
         Assert.Equal(kept + ", Zoom='x'", Describe(Open()));
         Assert.Single(_log.Lines);
+    }
+
+    [Fact]
+    public void Every_usable_value_survives_any_mix_of_unusable_values_and_repeated_keys()
+    {
+        var text = Gen.Char["01 a\"\\\u0001\u00e9\u4e2d"].Array[0, 6].Select(c => new string(c));
+        // Each entry: the value the store should hold (null when it cannot hold it) and its JSON.
+        var value = Gen.OneOf<(object? Value, string Json)>(
+            Gen.Int.Select(i => ((object?)i, i.ToString(CultureInfo.InvariantCulture))),
+            text.Select(t => ((object?)t, $"\"{JsonEncodedText.Encode(t)}\"")),
+            Gen.OneOf<(object?, string)>((null, "true"), (null, "null"), (null, "-0.5"), (null, "1e3"), (null, "2147483648"), (null, "[1, [2]]"), (null, "{\"a\": {}}")));
+        var entry = Gen.Select(Gen.OneOf("Points", "Tutorial", "x\"y", "\u00e9\u0001", ""), value);
+
+        entry.List[0, 8].Sample(entries =>
+        {
+            var path = Path.Combine(_dir, Guid.NewGuid().ToString("N"));
+            File.WriteAllText(path, "{" + string.Join(",", entries.Select(e => $"\"{JsonEncodedText.Encode(e.Item1)}\": {e.Item2.Json}")) + "}");
+            var log = new Log();
+
+            var settings = new StoredSettings(path, log);
+
+            var expected = new Dictionary<string, object>();
+            foreach (var (key, (v, _)) in entries)
+                if (v is not null) expected[key] = v;
+            Assert.Equal(Describe(expected), Describe(settings));
+            bool lossless = entries.All(e => e.Item2.Value is not null) && entries.Select(e => e.Item1).Distinct().Count() == entries.Count;
+            Assert.Equal(lossless ? 0 : 1, log.Lines.Count);
+            Assert.Equal(lossless, File.Exists(path));
+        }, iter: 300);
     }
 
     [Theory]
@@ -220,7 +254,9 @@ public sealed class StoredSettingsTests : IDisposable
         var path = Path.Combine(_dir, "new", "folder", StoredSettings.FileName);
         var settings = new StoredSettings(path, _log);
         settings.SetInt("Tutorial", 1);
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.Combine(_dir, "new", "folder")));
+        var folderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        Assert.Equal(folderMode, File.GetUnixFileMode(Path.Combine(_dir, "new")));
+        Assert.Equal(folderMode, File.GetUnixFileMode(Path.Combine(_dir, "new", "folder")));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
 
         // An older, world-readable file and a temporary file left by a crash do not pass their permissions on.
