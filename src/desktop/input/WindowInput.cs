@@ -25,7 +25,7 @@ public sealed class WindowInput : IDisposable
 
     private readonly X11RawButtons? _raw;
     private readonly List<MouseButtonEvent> _rawEvents = new();
-    private readonly HashSet<MouseButton> _down = new();
+    private readonly WindowButtonFilter _filter = new();
 
     private WindowInput(X11RawButtons? raw) => _raw = raw;
 
@@ -80,13 +80,9 @@ public sealed class WindowInput : IDisposable
         _rawEvents.Clear();
         _raw!.ReadInto(_rawEvents);
         var mouse = sample.MousePosition;
-        // Raw events come from the whole display: a press is ours when the window has the focus and the
-        // mouse is over it; a release only ends a press we took, wherever the mouse has gone since.
-        bool ours = Raylib.IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
-        foreach (var e in _rawEvents)
-        {
-            if (e.Down ? ours && _down.Add(e.Button) : _down.Remove(e.Button)) sample.ButtonEvents.Add(e);
-        }
+        // Raw events come from the whole display: a press is the window's when it has the focus and the mouse.
+        bool overWindow = Raylib.IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
+        _filter.Filter(_rawEvents, overWindow, sample.ButtonEvents);
     }
 
     private static (Key, KeyboardKey)[] BuildKeyTable()

@@ -25,9 +25,10 @@ public sealed unsafe class X11RawButtons : IDisposable
     /// <summary>A reader on the display named by DISPLAY, or null with <paramref name="whyNot"/> saying what is missing.</summary>
     public static X11RawButtons? TryOpen(out string whyNot)
     {
+        var display = IntPtr.Zero;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero)
             {
                 whyNot = "no X display";
@@ -59,7 +60,8 @@ public sealed unsafe class X11RawButtons : IDisposable
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            whyNot = $"libX11 or libXi is missing ({e.Message})";
+            if (display != IntPtr.Zero) XCloseDisplay(display);
+            whyNot = "libX11.so.6 or libXi.so.6 cannot be loaded";
             return null;
         }
     }
@@ -69,8 +71,8 @@ public sealed unsafe class X11RawButtons : IDisposable
     {
         if (_display == IntPtr.Zero) return;
         byte* e = stackalloc byte[EventSize];
-        // XPending flushes and reads without blocking; it returns 0 on a closed connection only after the
-        // library's I/O error handler, which exits the process, so the window's own connection fails first.
+        // XPending reads what has arrived without blocking. A lost connection ends the process in Xlib's I/O
+        // error handler, as it does for the window's own connection to the same server.
         while (XPending(_display) > 0)
         {
             XNextEvent(_display, e);
