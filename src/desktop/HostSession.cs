@@ -49,7 +49,7 @@ public sealed class HostSession
     /// </summary>
     public static HostSession Start(HostOptions options, TextWriter? logWriter)
     {
-        var script = options.InputFile is null ? null : InputScript.Load(options.InputFile);
+        var script = options.InputFile is null ? null : InputScript.Load(options.InputFile, new Vector2(options.Width, options.Height));
         IFrameClock clock = options.FixedDelta is { } dt ? new FixedClock(dt) : new WallClock();
         string settingsPath = options.SettingsDir is null ? Platform.Storage.StoredSettings.DefaultPath() : Path.Combine(options.SettingsDir, "settings.json");
         var engine = new Engine(new EngineOptions

@@ -45,6 +45,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         string assets = HostScenes.AssetsDirectory;
         var audio = AudioOutput.Open(engine.Audio, engine.Log, assets);
         _mapper.IsOverUi = engine.Events.IsOverUi;
+        using var input = WindowInput.Open(engine.Log);
         var textures = new Textures(assets);
         var fonts = new FontAtlas(Path.Combine(assets, "fonts", "DejaVuSans.ttf"));
         var renderer = new SceneRenderer(assets);
@@ -72,7 +73,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
                 engine.Screen.Height = Raylib.GetScreenHeight();
             }
             bool first = frame == 1;
-            session.Step(t => _mapper.Map(WindowInput.Read(t, first), engine.Screen.Height));
+            session.Step(t => _mapper.Map(input.Read(t, first), engine.Screen.Height));
             HostKeys(engine.Input, out bool screenshotKey);
 
             long drawStart = Stopwatch.GetTimestamp();

@@ -9,7 +9,7 @@ namespace Sanctuary.Desktop.Input;
 /// - left button: touch 0 (a second click soon after and close by counts as a double tap), "Fire1";
 /// - right drag: two fingers twisting about the press point;
 /// - wheel: two fingers spreading (up) or closing (down) about the mouse; over the UI only the scroll;
-/// - middle drag or Shift + left drag: two close fingers sliding up and down together;
+/// - middle drag or Shift + left drag: two close fingers sliding up and down together, moving through short pauses of the mouse;
 /// - W A S D and the arrows: the joystick direction; + and −: the "Zoom" button and axis;
 /// - horizontal mouse movement: the "Mouse X" axis.
 /// Only one gesture runs at a time; a button pressed during another gesture is ignored for touches.
@@ -43,6 +43,13 @@ public sealed class DesktopInputMapper
     /// <summary>Distance between the two tilting fingers, in pixels.</summary>
     public const float TiltFingerDistance = 60f;
 
+    /// <summary>
+    /// A tilt drag whose mouse moved within this many seconds still reports its fingers as moving, in seconds.
+    /// A mouse reports less often than a finger on glass, so an ordinary drag has still frames; a still finger
+    /// re-anchors the tilt, which would stop it every few frames.
+    /// </summary>
+    public const double TiltPauseTime = 0.1;
+
     /// <summary>"Mouse X" per pixel of horizontal movement.</summary>
     public const float MouseXPerPixel = 0.1f;
 
@@ -57,6 +64,7 @@ public sealed class DesktopInputMapper
     private float _pinchDistance;
     private double _lastWheelTime;
     private double _lastClickTime = double.NegativeInfinity;
+    private double _lastTiltMoveTime = double.NegativeInfinity;
     private Vector2 _lastClickPosition;
     private int _lastTapCount;
     private Vector2? _lastMouse;
@@ -89,7 +97,12 @@ public sealed class DesktopInputMapper
         FollowMouse(mouse);
         Wheel(sample.Wheel, mouse, sample.Time);
 
-        frame.Touches.AddRange(_touches.Collect());
+        if (_gesture == Gesture.Tilt && mouseDelta != Vector2.Zero) _lastTiltMoveTime = sample.Time;
+        bool tiltStillMoving = _gesture == Gesture.Tilt && sample.Time - _lastTiltMoveTime <= TiltPauseTime;
+        foreach (var t in _touches.Collect())
+        {
+            frame.Touches.Add(tiltStillMoving && t.Phase == TouchPhase.Stationary ? t with { Phase = TouchPhase.Moved } : t);
+        }
         foreach (var b in _held) frame.MouseHeld.Add((int)b);
         if (_held.Contains(MouseButton.Left)) frame.ButtonsHeld.Add("Fire1");
         frame.ScrollDelta = new Vector2(0f, sample.Wheel);

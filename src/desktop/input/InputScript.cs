@@ -6,7 +6,9 @@ namespace Sanctuary.Desktop.Input;
 
 /// <summary>
 /// Scripted input for replayed runs: one event per line, "FRAME COMMAND ARGS", frames counted from 1.
-/// Positions are pixels from the bottom-left corner of the screen. Blank lines and text after '#' are ignored.
+/// Positions are pixels from the bottom-left corner of the screen, finite and at most
+/// <see cref="ScreenSizesOff"/> screen widths (heights) off it. Blank lines and text after '#' are ignored.
+/// A broken line throws <see cref="InputScriptException"/> naming the line, its control characters escaped.
 /// <code>
 /// 10 touch 0 began 540 960       finger 0 down (phases: began, moved, ended, canceled; ended/canceled need no position)
 /// 12 touch 0 moved 600 960       a held finger that is not moved reports stationary by itself
@@ -24,6 +26,12 @@ namespace Sanctuary.Desktop.Input;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>How many screen widths (heights) a position may lie off the screen; farther is a typing error.</summary>
+    public const float ScreenSizesOff = 10f;
+
+    /// <summary>The screen size positions are checked against when the caller gives none, in pixels.</summary>
+    public static readonly Vector2 DefaultScreenSize = new(1280, 720);
+
     private readonly Dictionary<int, List<ScriptEvent>> _byFrame = new();
 
     /// <summary>All events in file order.</summary>
@@ -36,8 +44,8 @@ public sealed class InputScript
     public IReadOnlyList<ScriptEvent> At(long frame) =>
         frame <= int.MaxValue && _byFrame.TryGetValue((int)frame, out var list) ? list : Array.Empty<ScriptEvent>();
 
-    /// <summary>Reads the script file at <paramref name="path"/>.</summary>
-    public static InputScript Load(string path)
+    /// <summary>Reads the script file at <paramref name="path"/> for a screen of <paramref name="screenSize"/> pixels.</summary>
+    public static InputScript Load(string path, Vector2? screenSize = null)
     {
         string text;
         try
@@ -46,14 +54,18 @@ public sealed class InputScript
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InputScriptException($"{path}: cannot read the input script ({e.Message})");
+            throw new InputScriptException(PrintableText.Escape($"{path}: cannot read the input script ({e.Message})"));
         }
-        return Parse(text, path);
+        return Parse(text, path, screenSize);
     }
 
-    /// <summary>Reads script text; <paramref name="source"/> names it in error messages.</summary>
-    public static InputScript Parse(string text, string source = "input")
+    /// <summary>
+    /// Reads script text for a screen of <paramref name="screenSize"/> pixels (<see cref="DefaultScreenSize"/>
+    /// when null); <paramref name="source"/> names it in error messages.
+    /// </summary>
+    public static InputScript Parse(string text, string source = "input", Vector2? screenSize = null)
     {
+        var screen = screenSize ?? DefaultScreenSize;
         var script = new InputScript();
         var lines = text.Split('\n');
         for (int n = 0; n < lines.Length; n++)
@@ -63,7 +75,7 @@ public sealed class InputScript
             if (hash >= 0) line = line[..hash];
             var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0) continue;
-            var e = ParseLine(words, n + 1, source);
+            var e = ParseLine(words, n + 1, source, screen);
             script.Events.Add(e);
             if (!script._byFrame.TryGetValue(e.Frame, out var list)) script._byFrame[e.Frame] = list = new List<ScriptEvent>();
             list.Add(e);
@@ -71,9 +83,9 @@ public sealed class InputScript
         return script;
     }
 
-    private static ScriptEvent ParseLine(string[] w, int line, string source)
+    private static ScriptEvent ParseLine(string[] w, int line, string source, Vector2 screen)
     {
-        InputScriptException Fail(string why) => new($"{source} line {line}: {why}");
+        InputScriptException Fail(string why) => new(PrintableText.Escape($"{source} line {line}: {why}"));
         void Count(int min, int max, string form)
         {
             if (w.Length < min || w.Length > max) throw Fail($"expected \"{form}\"");
@@ -83,6 +95,11 @@ public sealed class InputScript
             if (float.TryParse(w[i], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) && float.IsFinite(x)
                 && float.TryParse(w[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) && float.IsFinite(y))
             {
+                // Far-off positions only come from typing errors, and near the float limit they overflow the gestures' sums.
+                if (MathF.Abs(x) > ScreenSizesOff * screen.X || MathF.Abs(y) > ScreenSizesOff * screen.Y)
+                {
+                    throw Fail($"'{w[i]} {w[i + 1]}' lies more than {ScreenSizesOff} screen sizes off the {screen.X}x{screen.Y} screen");
+                }
                 return new Vector2(x, y);
             }
             throw Fail($"'{w[i]} {w[i + 1]}' is not a pixel position");

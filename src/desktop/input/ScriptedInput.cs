@@ -101,7 +101,7 @@ public sealed class ScriptedInput
                 }
                 else
                 {
-                    _warn($"input script line {e.Line}: no active UI object named '{e.ObjectName}' to tap");
+                    _warn(PrintableText.Escape($"input script line {e.Line}: no active UI object named '{e.ObjectName}' to tap"));
                 }
                 break;
         }

@@ -173,6 +173,29 @@ public class DesktopInputMapperTests
         Assert.All(d.Frame(Up(button)).Touches, t => Assert.Equal(TouchPhase.Ended, t.Phase));
     }
 
+    [Theory]
+    [InlineData(1.0 / 60.0)]
+    [InlineData(0.02)]
+    [InlineData(1.0 / 144.0)]
+    public void Tilt_fingers_keep_moving_through_short_mouse_pauses_and_hold_still_after_a_longer_one(double frameTime)
+    {
+        var d = new MouseDriver { FrameTime = frameTime };
+        d.MoveTo(640, 500, Down(MouseButton.Middle));
+        d.MoveTo(640, 480);
+        var phases = new List<TouchPhase>();
+        for (double still = frameTime; still <= DesktopInputMapper.TiltPauseTime + 2 * frameTime; still += frameTime)
+        {
+            var f = d.Frame();
+            Assert.All(f.Touches, t => Assert.Equal(Vector2.Zero, t.DeltaPosition));
+            phases.Add(f.Touches[0].Phase);
+        }
+
+        int moving = (int)Math.Floor(DesktopInputMapper.TiltPauseTime / frameTime + 1e-9);
+        Assert.Equal(Enumerable.Repeat(TouchPhase.Moved, moving), phases.Take(moving));
+        Assert.All(phases.Skip(moving), p => Assert.Equal(TouchPhase.Stationary, p));
+        Assert.All(d.MoveTo(640, 470).Touches, t => Assert.Equal(TouchPhase.Moved, t.Phase));
+    }
+
     [Fact]
     public void A_button_pressed_during_another_gesture_adds_no_fingers()
     {

@@ -58,4 +58,35 @@ public class InputScriptTests
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "run.txt"));
         Assert.StartsWith("run.txt " + message, e.Message);
     }
+
+    [Theory]
+    [InlineData("5 mouse move 1e30 5", "line 1: '1e30 5' lies more than 10 screen sizes off the 1280x720 screen")]
+    [InlineData("5 mouse click 5 -7201", "line 1: '5 -7201' lies more than 10 screen sizes off the 1280x720 screen")]
+    [InlineData("5 touch 0 began 12801 0", "line 1: '12801 0' lies more than 10 screen sizes off")]
+    [InlineData("5 touch 0 ended NaN 0", "line 1: 'NaN 0' is not a pixel position")]
+    [InlineData("5 touch 0 moved 0 Infinity", "line 1: '0 Infinity' is not a pixel position")]
+    [InlineData("5 mouse move 3.4e39 0", "line 1: '3.4e39 0' is not a pixel position")]
+    public void Positions_that_are_not_finite_or_far_off_the_screen_are_refused_with_their_line(string text, string message)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "run.txt", new Vector2(1280, 720)));
+        Assert.StartsWith("run.txt " + message, e.Message);
+    }
+
+    [Fact]
+    public void Positions_off_the_screen_but_within_10_screen_sizes_are_kept()
+    {
+        var script = InputScript.Parse("5 mouse move -12800 7200\n6 touch 0 began 12800 -7200", "run.txt", new Vector2(1280, 720));
+        Assert.Equal(new Vector2(12800, -7200), script.At(6)[0].Position);
+    }
+
+    [Theory]
+    [InlineData("5 jump\u001b[2J", "unknown command 'jump\\x1B[2J'")]
+    [InlineData("5 key press N\u0007\u0000", "'N\\x07\\x00' is not a key name")]
+    [InlineData("\u009b5 tap A", "'\\x9B5' is not a frame number")]
+    [InlineData("5 wheel 1\u202e2", "'1\\u202E2' is not a number of wheel notches")]
+    public void Control_characters_of_a_broken_line_are_shown_escaped(string text, string shown)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "run.txt"));
+        Assert.StartsWith("run.txt line 1: " + shown, e.Message);
+    }
 }

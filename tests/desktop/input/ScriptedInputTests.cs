@@ -33,13 +33,13 @@ public class ScriptedInputTests
     [Fact]
     public void A_tap_clicks_the_centre_of_the_named_object_in_bottom_left_pixels()
     {
-        var frames = Run(Player("2 tap Play\n3 tap Missing"), 4);
+        var frames = Run(Player("2 tap Play\n3 tap Miss\u001b[0ming"), 4);
 
         var tap = Assert.Single(frames[1].Touches);
         Assert.Equal((TouchPhase.Began, new Vector2(100, 50)), (tap.Phase, tap.Position));
         Assert.Contains("Fire1", frames[1].ButtonsPressed);
         Assert.Equal(TouchPhase.Ended, Assert.Single(frames[2].Touches).Phase);
-        Assert.Equal("input script line 2: no active UI object named 'Missing' to tap", Assert.Single(_warnings));
+        Assert.Equal("input script line 2: no active UI object named 'Miss\\x1B[0ming' to tap", Assert.Single(_warnings));
     }
 
     [Fact]
