@@ -183,4 +183,24 @@ public class SiteNavigationTests : StaticsReset
         // The zoom moved the body a notch's worth along the view, no further.
         Assert.InRange(Ground(Vector3.Zero, first), 0.5f, 3f);
     }
+
+    [Theory]
+    [MemberData(nameof(FrameLengths))]
+    public void Coming_down_over_the_altar_lands_beside_it_at_eye_height_and_stays(float frame)
+    {
+        var s = Started(frame);
+        s.Tap(s.Navigation.AngelView);
+        s.Wait(1.1f);
+        // Where a pan can leave the body: right above the altar's middle.
+        s.Player.Position = SiteLayout.AltarCentre;
+
+        s.Tap(s.Navigation.NormalView);
+        s.Wait(1.5f);
+        var landed = s.Player.Position;
+        s.Wait(1f);
+
+        Assert.Equal(NavigationWiring.EyeHeight, landed.Y, 3);
+        Assert.InRange(Ground(SiteLayout.AltarCentre, landed), 1f, 2f);
+        Assert.InRange(Vector3.Distance(landed, s.Player.Position), 0f, 0.01f);
+    }
 }
