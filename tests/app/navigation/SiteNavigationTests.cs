@@ -5,6 +5,7 @@ using Sanctuary.Content.Site;
 using Sanctuary.Platform.Mathematics;
 using Sanctuary.Platform.Physics;
 using Sanctuary.Platform.Scenes;
+using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.App.Tests.Navigation;
 
@@ -53,13 +54,33 @@ public class SiteNavigationTests : StaticsReset
         s.Step();
     }
 
+    public static readonly TheoryData<float, bool> FrameLengthsByKeysAndTouch = new()
+    {
+        { 0.02f, false }, { 1f / 144f, false }, { 1f / 64f, false },
+        { 0.02f, true }, { 1f / 144f, true }, { 1f / 64f, true },
+    };
+
+    /// <summary>A second finger drags the shown stick up and holds it there.</summary>
+    private static SimpleTouchController HoldStick(ExplorerTestScene s)
+    {
+        var centre = s.Navigation.Joystick.GetComponent<UiRect>()!.GetScreenRect().Center;
+        s.Fingers.Press(1, centre);
+        s.Step();
+        s.Fingers.MoveTo(1, centre + new Vector2(0, 100));
+        s.Step(3);
+        var stick = Stick(s.Navigation.Joystick);
+        Assert.NotEqual(Vector2.Zero, stick.GetTouchPosition);
+        return stick;
+    }
+
     [Theory]
-    [MemberData(nameof(FrameLengths))]
-    public void A_jump_while_walking_lands_at_the_marker_and_walking_goes_on_from_there(float frame)
+    [MemberData(nameof(FrameLengthsByKeysAndTouch))]
+    public void A_jump_while_walking_lands_at_the_marker_and_walking_goes_on_from_there(float frame, bool touch)
     {
         var s = Started(frame);
         var marker = s.Tour.Tour.jumpLocations[6].Transform.Position;
-        s.Keys = Forward;
+        if (touch) HoldStick(s);
+        else s.Keys = Forward;
         s.Wait(0.3f);
 
         s.Tap(LocationButton(s, 6));
@@ -96,13 +117,7 @@ public class SiteNavigationTests : StaticsReset
     public void A_stick_drag_held_while_the_stick_is_hidden_ends_and_leaves_no_drift_after_the_way_down(float frame)
     {
         var s = Started(frame);
-        var stick = Stick(s.Navigation.Joystick);
-        var centre = s.Navigation.Joystick.GetComponent<Sanctuary.Platform.Ui.UiRect>()!.GetScreenRect().Center;
-        s.Fingers.Press(1, centre);
-        s.Step();
-        s.Fingers.MoveTo(1, centre + new Vector2(0, 100));
-        s.Step(3);
-        Assert.NotEqual(Vector2.Zero, stick.GetTouchPosition);
+        var stick = HoldStick(s);
 
         s.Tap(s.Navigation.AngelView);
         Assert.Equal(Vector2.Zero, stick.GetTouchPosition);
