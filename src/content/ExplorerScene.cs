@@ -55,7 +55,8 @@ public static class ExplorerScene
         capsule.Height = NavigationWiring.EyeHeight + 0.1f;
         capsule.Center = new Vector3(0f, 0.05f - NavigationWiring.EyeHeight / 2f, 0f);
         // A dynamic body without gravity, held upright at its height: walls and furnishings stop it,
-        // while jumps, the sky pan and the zoom still place it directly.
+        // while jumps, the sky pan and the zoom still place it directly. From the switch up until the
+        // camera is back down the view mode manager keeps it kinematic, free of the floor and walls.
         var body = nav.Player.GetComponent<Rigidbody>()!;
         body.IsKinematic = false;
         body.UseGravity = false;
