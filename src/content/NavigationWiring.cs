@@ -11,8 +11,8 @@ namespace Sanctuary.Content;
 /// Builds the split navigation components and binds them: the view mode manager, the player body with
 /// the camera as its first child and the two vantage points, the scene root with an empty content object
 /// first (the site model goes below it), the pivot marker, the sky collider, the two view controls and
-/// the two touch joysticks with the keyboard's push on them. The tour controller must be added to the same manager object before the
-/// scene starts: the view mode manager pushes the sky flag into it.
+/// the two touch joysticks with the keyboard's push on them. The tour controller must be added to the
+/// same manager object before the scene starts: the view mode manager pushes the sky flag into it.
 /// </summary>
 public sealed class NavigationWiring
 {
