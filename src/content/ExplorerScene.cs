@@ -13,7 +13,7 @@ namespace Sanctuary.Content;
 
 /// <summary>
 /// The playable explorer: the site model under the navigation's content, one location marker per
-/// landmark, the narration clips, the HUD labelled and laid out for the screen, keyboard walking, and a
+/// landmark, the narration clips, the HUD labelled and laid out for the screen, and a
 /// body held at eye height whose capsule fits the site's doorways and is stopped by its walls.
 /// </summary>
 public static class ExplorerScene
@@ -55,16 +55,14 @@ public static class ExplorerScene
         capsule.Height = NavigationWiring.EyeHeight + 0.1f;
         capsule.Center = new Vector3(0f, 0.05f - NavigationWiring.EyeHeight / 2f, 0f);
         // A dynamic body without gravity, held upright at its height: walls and furnishings stop it,
-        // while jumps, the sky pan and the zoom still place it directly.
+        // while jumps, the sky pan and the zoom still place it directly. From the switch up until the
+        // camera is back down the view mode manager keeps it kinematic, free of the floor and walls.
         var body = nav.Player.GetComponent<Rigidbody>()!;
         body.IsKinematic = false;
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
         // Coming back down from the sky view brings the joystick back with the ground view.
         nav.NormalView.GetComponent<Button>()!.OnClick.AddListener(() => nav.Joystick.SetActive(true));
-        var keys = nav.Player.AddComponent<KeyboardJoystick>();
-        keys.shownHudStick = nav.Joystick.GetComponent<SimpleTouchController>()!;
-        keys.hiddenHudStick = nav.HiddenHudJoystick.GetComponent<SimpleTouchController>()!;
 
         // The tutorial's stage screens are not built yet, so a first run would leave the location list,
         // the joystick and the map button hidden with nothing to reveal them. Show them from the start and

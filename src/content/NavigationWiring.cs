@@ -11,8 +11,8 @@ namespace Sanctuary.Content;
 /// Builds the split navigation components and binds them: the view mode manager, the player body with
 /// the camera as its first child and the two vantage points, the scene root with an empty content object
 /// first (the site model goes below it), the pivot marker, the sky collider, the two view controls and
-/// the two touch joysticks. The tour controller must be added to the same manager object before the
-/// scene starts: the view mode manager pushes the sky flag into it.
+/// the two touch joysticks with the keyboard's push on them. The tour controller must be added to the
+/// same manager object before the scene starts: the view mode manager pushes the sky flag into it.
 /// </summary>
 public sealed class NavigationWiring
 {
@@ -40,6 +40,7 @@ public sealed class NavigationWiring
     public readonly SceneObject SkyCollider;
     public readonly oneFingerMovement Look;
     public readonly pinchZoom Zoom;
+    public readonly KeyboardJoystick Keys;
     public readonly PlayerMoveController Walk;
     public readonly twoFingerTilt Tilt;
     public readonly twoFingerRotate Twist;
@@ -103,6 +104,10 @@ public sealed class NavigationWiring
         // The stick that walks while the HUD is hidden; the HUD toggle shows it.
         HiddenHudJoystick = TouchJoystick(scene, "HiddenHudJoystick", ui);
         HiddenHudJoystick.SetActive(false);
+        // The keys push the stick before the walker reads it in the same frame.
+        Keys = Player.AddComponent<KeyboardJoystick>();
+        Keys.shownHudStick = Joystick.GetComponent<SimpleTouchController>()!;
+        Keys.hiddenHudStick = HiddenHudJoystick.GetComponent<SimpleTouchController>()!;
         Walk = Player.AddComponent<PlayerMoveController>();
         Walk.leftController = Joystick.GetComponent<SimpleTouchController>()!;
         Walk.leftController2 = HiddenHudJoystick.GetComponent<SimpleTouchController>()!;

@@ -6,7 +6,8 @@ namespace Sanctuary.App.Navigation;
 /// <summary>
 /// Lets the keyboard direction the host reports (W A S D, arrows) push the touch joysticks: while it is
 /// non-zero the stick the walker reads is held at that direction, as if a thumb dragged it there, and it
-/// is let go when the keys are. A real drag in progress is left alone.
+/// is let go when the keys are. A real drag in progress is left alone, and so is a hidden stick. It must
+/// run before the walker in each frame, so the walker reads this frame's keys.
 /// </summary>
 public class KeyboardJoystick : Component
 {
@@ -24,6 +25,8 @@ public class KeyboardJoystick : Component
     /// <summary>Pushes, moves or lets go of the stick before the walker reads it.</summary>
     protected override void OnUpdate()
     {
+        // A stick that was hidden has ended its drag by itself.
+        if (_held is { IsActiveAndEnabled: false }) _held = null;
         var keys = Input.Current.JoystickOverride;
         if (keys == Vector2.Zero)
         {

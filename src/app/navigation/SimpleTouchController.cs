@@ -50,6 +50,12 @@ public class SimpleTouchController : Component
         TouchStateEvent?.Invoke(false);
     }
 
+    /// <summary>A hidden stick ends its drag: no finger can let go of it any more, so it reads (0, 0).</summary>
+    protected override void OnDeactivate()
+    {
+        if (touchPresent) EndDrag();
+    }
+
     /// <summary>The area's normalised scroll position changed (0.5 on an axis is rest).</summary>
     public void OnValueChanged(Vector2 value)
     {

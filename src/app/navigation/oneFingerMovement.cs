@@ -148,10 +148,12 @@ public class oneFingerMovement : Component
     }
 
     // Absolute mapping from the drag's start: the full width turns 180 degrees, the full height pitches 90.
+    // A drag over most of the height can carry the pitch past straight up or down, where the camera turns
+    // over and no band snap can right it again, so the pitch stops at the limits before it is applied.
     private void rotateCamera()
     {
         yAngle = yAngTemp + (secondpoint.X - firstpoint.X) * 180f / Engine.Screen.Width;
-        xAngle = xAngTemp + (secondpoint.Y - firstpoint.Y) * -90f / Engine.Screen.Height;
+        xAngle = ClampPitch(xAngTemp, (secondpoint.Y - firstpoint.Y) * -90f / Engine.Screen.Height);
         Camera.LocalRotation = Euler.ToQuaternion(xAngle, 0f, 0f);
         Transform.Rotation = Euler.ToQuaternion(0f, yAngle, 0f);
     }
@@ -164,6 +166,17 @@ public class oneFingerMovement : Component
         if (!firstOnUi && secondOnUi) setUpRotateCamera(touch1);
         else if (firstOnUi && !secondOnUi) setUpRotateCamera(touch2);
         else if (touch2.Phase == TouchPhase.Began) startRot = false;
+    }
+
+    // The start pitch turned by the drag, counted from level (negative looks up) so that neither the
+    // turn nor the limits wrap, kept between the two limits and read back in 0..360.
+    private float ClampPitch(float start, float turn)
+    {
+        float pitch = Euler.DeltaAngle(0f, start) + turn;
+        float up = Euler.DeltaAngle(0f, topAngle);
+        float down = Euler.DeltaAngle(0f, botAngle);
+        if (up <= down) pitch = Math.Clamp(pitch, up, down);
+        return Euler.Normalize(pitch);
     }
 
     // A pitch inside one of the bands beyond the limits snaps back to the limit.

@@ -12,6 +12,12 @@ namespace Sanctuary.App.Navigation;
 /// Switches between the ground view and the sky view: tells every gesture component which view is
 /// active, starts the camera's travel, swaps the player's colliders and holds back the control that
 /// would switch straight back. Also re-places the rotation pivot under the centre of the view.
+///
+/// From the switch up until the camera has come back down, the body is kinematic and does not walk:
+/// the sky gestures place it anywhere, even below the floor, and a dynamic body gliding back through
+/// the floor would be thrown out by the contacts. A kinematic body meets no static geometry, and its
+/// move to the origin arrives whatever movement constraints the scene set for walking. Once the
+/// camera has landed the body takes the scene's setting back, at walking height.
 /// </summary>
 public class playerManager : Component
 {
@@ -43,13 +49,27 @@ public class playerManager : Component
     public SceneObject skyCollider = null!;
 
     private Rigidbody _rigidbody = null!;
+    private bool _walkingKinematic;
+    private bool _aloft;
+    private bool _landing;
 
     /// <summary>Enters the ground view before any frame update runs.</summary>
     protected override void OnStart()
     {
         _rigidbody = player.GetComponent<Rigidbody>()!;
+        _walkingKinematic = _rigidbody.IsKinematic;
         centerOfTab.changePosition();
         changeToNormalView(true);
+    }
+
+    /// <summary>Gives the body back to walking once the camera has come down.</summary>
+    protected override void OnUpdate()
+    {
+        if (!_landing || myCamera.GetComponent<changeView>()!.move) return;
+        _landing = false;
+        _aloft = false;
+        _rigidbody.IsKinematic = _walkingKinematic;
+        SetWalking(true);
     }
 
     /// <summary>Re-places the rotation pivot under the centre of the view.</summary>
@@ -67,6 +87,7 @@ public class playerManager : Component
         changeBooleans(false);
         myCamera.GetComponent<changeView>()!.toNormalView(unlockRotation);
         player.GetComponent<CapsuleCollider>()!.Enabled = true;
+        _landing = _aloft;
         StartRoutine(waitForAnimation(AngelView, false));
     }
 
@@ -79,6 +100,7 @@ public class playerManager : Component
         joystick.SetActive(false);
         myCamera.GetComponent<changeView>()!.toBirdEyeView(unlockRotation);
         player.GetComponent<CapsuleCollider>()!.Enabled = false;
+        Lift();
         _rigidbody.MovePosition(Vector3.Zero);
         StartRoutine(waitForAnimation(NormalView, true));
     }
@@ -102,6 +124,20 @@ public class playerManager : Component
         button.GetComponent<Button>()!.Enabled = true;
         button.GetComponent<Image>()!.Enabled = true;
         if (inSky) changeCenterOfTabPosition();
+    }
+
+    private void Lift()
+    {
+        _aloft = true;
+        _landing = false;
+        _rigidbody.IsKinematic = true;
+        SetWalking(false);
+    }
+
+    private void SetWalking(bool walking)
+    {
+        var walker = player.GetComponent<PlayerMoveController>();
+        if (walker is not null) walker.inSky = !walking;
     }
 
     private static void SetControl(SceneObject control, bool enabled)

@@ -9,7 +9,8 @@ namespace Sanctuary.Platform.Physics;
 /// Makes its object a simulated body: moved by gravity and contacts (dynamic) or only by script (kinematic).
 /// Colliders on the object and below it (up to another rigid body) move with it. Setting the object's
 /// transform teleports the body; <see cref="MovePosition"/> moves it through the next physics step, so
-/// walls stop a dynamic body and a kinematic body pushes dynamic ones.
+/// walls stop a dynamic body and a kinematic body pushes dynamic ones. A teleport cancels a move queued
+/// before it: the move was aimed from the old place and would carry the body back there.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -55,10 +56,27 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>A pending move requested by <see cref="MovePosition"/>, applied at the next physics step.</summary>
-    public Vector3? PendingMove { get; internal set; }
+    private Vector3? _pendingMove;
+    private Vector3 _queuedFrom;
 
-    /// <summary>Moves the body to <paramref name="position"/> (world) at the next physics step.</summary>
+    /// <summary>
+    /// The move requested by <see cref="MovePosition"/> that the next physics step applies; null when none
+    /// was asked for, or when the object was placed elsewhere after the request.
+    /// </summary>
+    public Vector3? PendingMove
+    {
+        get => _pendingMove is not null && Transform.Position == _queuedFrom ? _pendingMove : null;
+        internal set
+        {
+            _pendingMove = value;
+            if (value is not null) _queuedFrom = Transform.Position;
+        }
+    }
+
+    /// <summary>
+    /// Moves the body to <paramref name="position"/> (world) at the next physics step, replacing a move
+    /// still queued. Placing the object before that step cancels the move.
+    /// </summary>
     public void MovePosition(Vector3 position) => PendingMove = position;
 
     /// <summary>The simulated body while registered.</summary>

@@ -57,6 +57,29 @@ public class OneFingerTests : StaticsReset
         Assert.Equal(expected, _rig.CameraEuler.X, 2);
     }
 
+    [Theory]
+    [InlineData(10f, 1900f, 10f, 60f, 0.02f)]
+    [InlineData(10f, 1900f, 10f, 60f, 1f / 144f)]
+    [InlineData(330f, 10f, 1900f, 330f, 0.02f)]
+    [InlineData(330f, 10f, 1900f, 330f, 1f / 144f)]
+    public void A_drag_over_nearly_the_whole_height_stops_at_the_limit_without_turning_the_camera_over(
+        float pitch, float fromY, float toY, float expected, float dt)
+    {
+        _rig.Player.Transform.EulerAngles = new Vector3(0, 20, 0);
+        _rig.Camera.Transform.LocalEulerAngles = new Vector3(pitch, 0, 0);
+
+        Drag(new Vector2(500, fromY), new Vector2(500, toY), 6, dt);
+
+        var camera = _rig.CameraEuler;
+        Assert.Equal(expected, camera.X, 2);
+        Assert.Equal(20f, camera.Y, 2);
+        Assert.Equal(0f, Euler.Normalize(camera.Z + 180f) - 180f, 2);
+        // The next drag turns the body by its own span only.
+        Drag(new Vector2(500, 900), new Vector2(608, 900), 3, dt);
+        Assert.Equal(38f, _rig.Player.Transform.EulerAngles.Y, 2);
+        Assert.Equal(expected, _rig.CameraEuler.X, 2);
+    }
+
     [Fact]
     public void A_sky_drag_pans_the_body_against_the_finger_and_its_lift_replaces_the_pivot()
     {

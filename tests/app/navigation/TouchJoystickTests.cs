@@ -98,6 +98,25 @@ public class TouchJoystickTests : StaticsReset
     }
 
     [Fact]
+    public void Hiding_a_dragged_stick_ends_its_drag_and_a_walker_in_the_sky_does_not_walk()
+    {
+        _stick.BeginDrag();
+        _stick.OnValueChanged(new Vector2(0.5f, 0f));
+        _stick.SceneObject.SetActive(false);
+        _stick.SceneObject.SetActive(true);
+        // The finger still on the screen moves the area, but its drag is over.
+        _stick.OnValueChanged(new Vector2(0.5f, 1f));
+
+        Assert.Equal(new[] { "touch True", "move (0.0, 1.0)", "touch False" }, _events);
+        Assert.Equal(Vector3.Zero, Target());
+
+        _stick.BeginDrag();
+        _stick.OnValueChanged(new Vector2(0.5f, 0f));
+        _body.GetComponent<PlayerMoveController>()!.inSky = true;
+        Assert.Equal(Vector3.Zero, Target());
+    }
+
+    [Fact]
     public void With_the_hud_hidden_the_second_joystick_is_read()
     {
         _stick.BeginDrag();

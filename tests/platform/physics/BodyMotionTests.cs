@@ -45,6 +45,28 @@ public class BodyMotionTests
         Assert.Equal(1f, p.Y, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Placing_a_body_cancels_the_move_queued_before_and_the_next_move_starts_from_the_new_place(bool kinematic)
+    {
+        var f = new PhysicsFixture();
+        var body = f.Capsule("Player", new Vector3(0, 1, 0), kinematic, gravity: false);
+        f.Run(1);
+
+        body.MovePosition(new Vector3(0.1f, 1, 0));
+        body.Transform.Position = new Vector3(20, 1, 20);
+        Assert.Null(body.PendingMove);
+        f.Run(2);
+        Assert.Equal(new Vector3(20, 1, 20), body.Transform.Position);
+
+        body.MovePosition(new Vector3(20.1f, 1, 20));
+        Assert.Equal(new Vector3(20.1f, 1, 20), body.PendingMove);
+        f.Run(1);
+        Assert.Equal(20.1f, body.Transform.Position.X, 4);
+        Assert.Null(body.PendingMove);
+    }
+
     [Fact]
     public void A_floor_with_its_collider_switched_off_lets_the_body_fall_through()
     {
