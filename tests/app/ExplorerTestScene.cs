@@ -1,8 +1,6 @@
 using System.Numerics;
-using Sanctuary.App.Navigation;
-using Sanctuary.App.Shell;
+using Sanctuary.App.Tests.Navigation;
 using Sanctuary.App.Tests.Tour;
-using Sanctuary.App.Tour;
 using Sanctuary.Content;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Input;
@@ -32,11 +30,7 @@ public sealed class ExplorerTestScene
     /// <summary>Builds and starts the scene; <paramref name="tutorialDone"/> stores the finished tutorial first, as for a returning user.</summary>
     public ExplorerTestScene(string? settingsPath = null, bool tutorialDone = true)
     {
-        Tutorial.instance = null;
-        Tutorial.inTutorial = false;
-        Tutorial.state = 0;
-        doubleTap.hudOff = false;
-        jumpToManager.instance = null;
+        StaticsReset.Reset();
 
         Engine = new Engine(new EngineOptions { SettingsPath = settingsPath });
         if (tutorialDone) Engine.Settings.SetInt("Tutorial", 1);
