@@ -11,11 +11,12 @@ cd "$(dirname "$0")/.."
 frames="${1:-100000}"
 seed="${2:-1}"
 report="$(mktemp)"
-trap 'rm -f "$report"' EXIT
+log="$(mktemp)"
+trap 'rm -f "$report" "$log"' EXIT
 dotnet build tests/desktop -c Release --nologo -v q >/dev/null || exit 1
 SANCTUARY_FUZZ_FRAMES="$frames" SANCTUARY_FUZZ_SEED="$seed" SANCTUARY_FUZZ_REPORT="$report" \
   dotnet test tests/desktop -c Release --no-build --nologo -v q \
-  --filter "FullyQualifiedName~Fuzz.ExplorerFuzzTests.Random_input_never_breaks_the_explorer_long_run" >/dev/null
+  --filter "FullyQualifiedName~Fuzz.ExplorerFuzzTests.Random_input_never_breaks_the_explorer_long_run" >"$log" 2>&1
 status=$?
-if [ -s "$report" ]; then cat "$report"; else echo "fuzz-long: the run wrote no report (build or test host failure)" >&2; exit 1; fi
+if [ -s "$report" ]; then cat "$report"; else cat "$log" >&2; echo "fuzz-long: the run wrote no report" >&2; exit 1; fi
 exit "$status"
