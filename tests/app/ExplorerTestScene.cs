@@ -1,8 +1,6 @@
 using System.Numerics;
-using Sanctuary.App.Navigation;
-using Sanctuary.App.Shell;
+using Sanctuary.App.Tests.Navigation;
 using Sanctuary.App.Tests.Tour;
-using Sanctuary.App.Tour;
 using Sanctuary.Content;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Input;
@@ -43,11 +41,7 @@ public sealed class ExplorerTestScene
 
     private ExplorerTestScene(float frame, string? settingsPath, bool tutorialDone, bool site)
     {
-        Tutorial.instance = null;
-        Tutorial.inTutorial = false;
-        Tutorial.state = 0;
-        doubleTap.hudOff = false;
-        jumpToManager.instance = null;
+        StaticsReset.Reset();
 
         Frame = frame;
         Engine = new Engine(new EngineOptions { SettingsPath = settingsPath });

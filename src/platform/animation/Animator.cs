@@ -42,9 +42,6 @@ public sealed class Animator : Component
         }
     }
 
-    /// <summary>True while the state named <paramref name="state"/> plays.</summary>
-    public bool IsInState(string state) => _state?.Name == state;
-
     public void SetBool(string name, bool value) => _bools[name] = value;
 
     public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;

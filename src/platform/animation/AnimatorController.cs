@@ -16,8 +16,6 @@ public sealed class AnimatorController
     /// <summary>Transitions checked before the current state's own, whatever state is playing.</summary>
     public List<AnimatorTransition> AnyStateTransitions { get; } = new();
 
-    public IReadOnlyCollection<AnimatorState> States => _states.Values;
-
     /// <summary>The state with this name, or null.</summary>
     public AnimatorState? FindState(string name) => _states.GetValueOrDefault(name);
 

@@ -34,12 +34,6 @@ public sealed class InputState
     /// <summary>Scroll this frame.</summary>
     public Vector2 MouseScrollDelta => _current.ScrollDelta;
 
-    /// <summary>True while mouse <paramref name="button"/> is held.</summary>
-    public bool GetMouseButton(int button) => _current.MouseHeld.Contains(button);
-
-    /// <summary>True in the frame mouse <paramref name="button"/> went down.</summary>
-    public bool GetMouseButtonDown(int button) => _current.MousePressed.Contains(button);
-
     /// <summary>True in the frame mouse <paramref name="button"/> went up.</summary>
     public bool GetMouseButtonUp(int button) => _current.MouseReleased.Contains(button);
 
@@ -57,9 +51,6 @@ public sealed class InputState
 
     /// <summary>True in the frame a named button went down.</summary>
     public bool GetButtonDown(string name) => _current.ButtonsPressed.Contains(name);
-
-    /// <summary>True in the frame a named button went up.</summary>
-    public bool GetButtonUp(string name) => _current.ButtonsReleased.Contains(name);
 
     /// <summary>How the device is held.</summary>
     public DeviceOrientation DeviceOrientation => _current.Orientation;

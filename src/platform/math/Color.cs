@@ -33,7 +33,4 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         static byte ToByte(float c) => (byte)MathF.Round(Vectors.Clamp01(c) * 255f);
         return (ToByte(R), ToByte(G), ToByte(B), ToByte(A));
     }
-
-    /// <summary>The same colour with another alpha.</summary>
-    public Color WithAlpha(float a) => this with { A = a };
 }

@@ -36,9 +36,6 @@ public abstract class Collider : Component
         set => SetShapeValue(ref _center, value);
     }
 
-    /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
-    public Rigidbody? AttachedRigidbody => Binding?.Owner;
-
     /// <summary>The collider's state inside the physics world while it is registered there.</summary>
     internal ColliderBinding? Binding { get; set; }
 

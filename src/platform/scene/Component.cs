@@ -126,9 +126,6 @@ public abstract class Component
     /// <summary>Stops one routine of this component.</summary>
     public void StopRoutine(Routine routine) => routine.Stop();
 
-    /// <summary>Stops every routine of this component.</summary>
-    public void StopAllRoutines() => Engine.Routines.StopAll(this);
-
     // ----- Scene helpers -----
 
     /// <summary>The scene object with exactly this name, or null.</summary>

@@ -344,6 +344,4 @@ public sealed class Scene
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
-
-    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
 }

@@ -165,18 +165,6 @@ public sealed class Transform
         SceneObject.Scene.OnHierarchyChanged(SceneObject);
     }
 
-    /// <summary>Sibling index among the parent's children (or among the scene's top-level objects).</summary>
-    public int SiblingIndex => Parent is null ? SceneObject.Scene.RootIndexOf(SceneObject) : Parent._children.IndexOf(this);
-
-    /// <summary>Moves this transform to sibling index <paramref name="index"/>.</summary>
-    public void SetSiblingIndex(int index)
-    {
-        if (Parent is null) return;
-        Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
-        SceneObject.Scene.LayoutStamp++;
-    }
-
     /// <summary>The direct child with exactly this name, or a path "a/b" of names.</summary>
     public Transform? Find(string path)
     {
@@ -187,16 +175,6 @@ public sealed class Transform
             if (current is null) return null;
         }
         return current;
-    }
-
-    /// <summary>True when <paramref name="other"/> is this transform or one of its ancestors.</summary>
-    public bool IsChildOf(Transform other)
-    {
-        for (var p = this; p is not null; p = p.Parent)
-        {
-            if (p == other) return true;
-        }
-        return false;
     }
 
     internal void Detach()

@@ -16,9 +16,6 @@ public sealed class UiEvent : IInstanceCopyable
     /// <summary>Unbinds <paramref name="listener"/>.</summary>
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
-    /// <summary>Unbinds every listener.</summary>
-    public void RemoveAllListeners() => _listeners.Clear();
-
     /// <summary>Calls every listener in the order they were bound.</summary>
     public void Invoke()
     {

@@ -1,16 +1,22 @@
 using Sanctuary.App.Navigation;
 using Sanctuary.App.Shell;
+using Sanctuary.App.Tour;
 
 namespace Sanctuary.App.Tests.Navigation;
 
-/// <summary>Puts the shared statics back to how the app starts, before and after each test.</summary>
+/// <summary>
+/// Puts the app's shared statics back to how the app starts, before and after each test of a derived
+/// class. Fixtures that build a scene call <see cref="Reset"/> themselves; this is the only list of them,
+/// so a static added to the app is reset everywhere once it is added here.
+/// </summary>
 public abstract class StaticsReset : IDisposable
 {
     protected StaticsReset() => Reset();
 
     public void Dispose() => Reset();
 
-    private static void Reset()
+    /// <summary>Clears every static the app's components share across scenes.</summary>
+    public static void Reset()
     {
         Tutorial.instance = null;
         Tutorial.inTutorial = false;
@@ -18,5 +24,6 @@ public abstract class StaticsReset : IDisposable
         doubleTap.hudOff = false;
         twoFingerRotate.turnAngle = 0;
         twoFingerRotate.turnAngleDelta = 0;
+        jumpToManager.instance = null;
     }
 }

@@ -1,4 +1,5 @@
 using Sanctuary.App.Shell;
+using Sanctuary.App.Tests.Navigation;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Input;
@@ -19,7 +20,7 @@ public class TutorialTests
         public TutorialScene(int? stored = null)
         {
             // Leftovers of an earlier run must not survive the first frame.
-            Tutorial.instance = null;
+            StaticsReset.Reset();
             Tutorial.inTutorial = true;
             Tutorial.state = 9;
             if (stored is int value) Engine.Settings.SetInt("Tutorial", value);

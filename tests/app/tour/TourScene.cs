@@ -1,6 +1,5 @@
 using System.Numerics;
-using Sanctuary.App.Navigation;
-using Sanctuary.App.Shell;
+using Sanctuary.App.Tests.Navigation;
 using Sanctuary.App.Tour;
 using Sanctuary.Content;
 using Sanctuary.Platform;
@@ -32,11 +31,7 @@ public sealed class TourScene
 
     public TourScene()
     {
-        doubleTap.hudOff = false;
-        Tutorial.inTutorial = false;
-        Tutorial.state = 0;
-        Tutorial.instance = null;
-        jumpToManager.instance = null;
+        StaticsReset.Reset();
 
         var scene = Engine.CreateScene("tour");
 
