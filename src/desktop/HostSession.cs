@@ -45,10 +45,11 @@ public sealed class HostSession
 
     /// <summary>
     /// Builds the engine and loads the chosen scene. Throws <see cref="OptionsException"/> for an unknown scene
-    /// and <see cref="InputScriptException"/> for a broken input script.
+    /// or a dump file that cannot be written, and <see cref="InputScriptException"/> for a broken input script.
     /// </summary>
     public static HostSession Start(HostOptions options, TextWriter? logWriter)
     {
+        if (options.DumpFile is { } dump) CheckWritable(dump);
         var script = options.InputFile is null ? null : InputScript.Load(options.InputFile);
         IFrameClock clock = options.FixedDelta is { } dt ? new FixedClock(dt) : new WallClock();
         string settingsPath = options.SettingsDir is null ? Platform.Storage.StoredSettings.DefaultPath() : Path.Combine(options.SettingsDir, "settings.json");
@@ -111,15 +112,51 @@ public sealed class HostSession
         PinCamera();
     }
 
-    /// <summary>Writes the dump file when one was asked for.</summary>
-    public void WriteDump(FrameStats? drawStats, FrameStats? frameStats)
+    /// <summary>
+    /// Writes the dump file when one was asked for. A file that cannot be written (full disk, folder gone)
+    /// costs one line on <paramref name="errors"/> and returns false.
+    /// </summary>
+    public bool WriteDump(FrameStats? drawStats, FrameStats? frameStats, TextWriter errors)
     {
-        if (Options.DumpFile is null) return;
-        var dir = Path.GetDirectoryName(Path.GetFullPath(Options.DumpFile));
-        if (dir is not null) Directory.CreateDirectory(dir);
-        using var stream = File.Create(Options.DumpFile);
-        RunDump.Write(stream, Engine, UpdateStats, drawStats, frameStats);
+        if (Options.DumpFile is not { } path) return true;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using var stream = File.Create(path);
+            RunDump.Write(stream, Engine, UpdateStats, drawStats, frameStats);
+            return true;
+        }
+        catch (Exception e) when (IsPathFault(e))
+        {
+            errors.WriteLine($"sanctuary-explorer: {DumpFault(path, e)}");
+            return false;
+        }
     }
+
+    /// <summary>
+    /// A run that cannot write its dump is useless, so the path is tried before the first frame: its folder
+    /// is created and the file opened for writing (and removed again when it was not there).
+    /// </summary>
+    private static void CheckWritable(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) throw new IOException("that is a folder");
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            bool existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write)) { }
+            if (!existed) File.Delete(full);
+        }
+        catch (Exception e) when (IsPathFault(e))
+        {
+            throw new OptionsException(DumpFault(path, e));
+        }
+    }
+
+    private static bool IsPathFault(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+
+    private static string DumpFault(string path, Exception e) => $"cannot write the dump to {path}: {e.Message}";
 
     private void PinCamera()
     {

@@ -95,14 +95,14 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         }
 
         if (o.Bench) PrintBench(benchFrames, empty, startupMs, renderer.DrawCalls);
-        session.WriteDump(draw, total);
+        bool dumped = session.WriteDump(draw, total, stderr);
         renderer.Dispose();
         fonts.Dispose();
         textures.Dispose();
         engine.Audio.Output = null;
         audio.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        return dumped ? 0 : HostApp.DumpFailed;
     }
 
     // Read from the frame's input rather than the devices, so scripted runs can press them too.
