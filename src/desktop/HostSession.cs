@@ -44,10 +44,11 @@ public sealed class HostSession
     public bool Scripted => _script is not null;
 
     /// <summary>
-    /// Builds the engine and loads the chosen scene. Throws <see cref="OptionsException"/> for an unknown scene
+    /// Builds the engine and loads the chosen scene; the log shows on <paramref name="console"/> (warnings and
+    /// errors, every line with --verbose) when one is given. Throws <see cref="OptionsException"/> for an unknown scene
     /// or a dump file that cannot be written, and <see cref="InputScriptException"/> for a broken input script.
     /// </summary>
-    public static HostSession Start(HostOptions options, TextWriter? logWriter)
+    public static HostSession Start(HostOptions options, TextWriter? console)
     {
         if (options.DumpFile is { } dump) CheckWritable(dump);
         var script = options.InputFile is null ? null : InputScript.Load(options.InputFile);
@@ -59,10 +60,10 @@ public sealed class HostSession
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
             SettingsPath = settingsPath,
-            LogWriters = logWriter is null ? Array.Empty<TextWriter>() : new[] { logWriter },
             // A broken behaviour is logged and switched off rather than closing the user's window.
             ContainFaults = true,
         });
+        if (console is not null) ConsoleLog.Attach(engine.Log, console, options.Verbose ? LogLevel.Info : LogLevel.Warning);
         if (!options.Headless)
         {
             engine.Urls = new SystemBrowser(engine.Log);
