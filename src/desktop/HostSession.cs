@@ -40,6 +40,9 @@ public sealed class HostSession
     /// <summary>Seconds of frame time the clock has handed out so far.</summary>
     public double Elapsed { get; private set; }
 
+    /// <summary>True while the help panel (F1) is up; the window draws it over everything.</summary>
+    public bool HelpShown { get; private set; }
+
     /// <summary>True when input comes from a script instead of the devices.</summary>
     public bool Scripted => _script is not null;
 
@@ -104,7 +107,13 @@ public sealed class HostSession
         var input = _script?.Next(frame, Elapsed, Engine.Screen.Height) ?? deviceInput?.Invoke(Elapsed);
         if (input is not null)
         {
-            if (input.KeysPressed.Contains(Key.Escape)) Engine.Scene.BackHandler?.Invoke();
+            if (input.KeysPressed.Contains(Key.F1)) HelpShown = !HelpShown;
+            // The help panel sits above every panel of the scene, so Escape closes it first.
+            if (input.KeysPressed.Contains(Key.Escape))
+            {
+                if (HelpShown) HelpShown = false;
+                else Engine.Scene.BackHandler?.Invoke();
+            }
             Engine.Input.Feed(input);
         }
         long start = Stopwatch.GetTimestamp();

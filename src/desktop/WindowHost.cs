@@ -23,7 +23,6 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
     public const int BenchEmptyFrames = 120;
 
     private readonly DesktopInputMapper _mapper = new();
-    private bool _help;
 
     /// <summary>Opens the window and runs until it closes or the frame count is reached; returns the exit code.</summary>
     public int Run()
@@ -50,7 +49,9 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         var renderer = new SceneRenderer(assets);
         if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
         var painter = new UiPainter(fonts, textures);
+        var help = HelpText.Load(Path.Combine(assets, HelpText.FileName), engine.Log.Warning);
         foreach (var text in engine.Scene.FindComponents<Platform.Ui.Text>()) fonts.Require(text.Value);
+        foreach (var line in help.For(engine.Scene.Name)) fonts.Require(help.Title + line.Keys + line.Action);
 
         var empty = new FrameStats();
         long emptyStart = Stopwatch.GetTimestamp();
@@ -80,7 +81,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             Raylib.BeginDrawing();
             renderer.Draw(engine.Scene, w, h);
             painter.Draw(Platform.Ui.UiDrawList.Collect(engine.Scene), h);
-            if (_help) HelpOverlay.Draw(fonts.Font, w, h);
+            if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(engine.Scene.Name), w, h);
             if (screenshotKey) Screenshot($"sanctuary-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png", engine.Log);
             if (frame == limit && o.ScreenshotFile is not null) Screenshot(o.ScreenshotFile, engine.Log);
             Raylib.EndDrawing();
@@ -106,9 +107,8 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
     }
 
     // Read from the frame's input rather than the devices, so scripted runs can press them too.
-    private void HostKeys(Platform.Input.InputState input, out bool screenshot)
+    private static void HostKeys(Platform.Input.InputState input, out bool screenshot)
     {
-        if (input.GetKeyDown(Platform.Input.Key.F1)) _help = !_help;
         if (input.GetKeyDown(Platform.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
         screenshot = input.GetKeyDown(Platform.Input.Key.F12);
     }
