@@ -40,6 +40,9 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The library keeps the folder it started in for its own F12 pictures.
+        string workingFolder = Directory.GetCurrentDirectory();
+        var libraryShots = new LibraryScreenshots(workingFolder);
         Raylib.SetTargetFPS(o.Bench ? 0 : 60);
         string assets = HostScenes.AssetsDirectory;
         var audio = AudioOutput.Open(engine.Audio, engine.Log, assets);
@@ -82,9 +85,11 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             renderer.Draw(engine.Scene, w, h);
             painter.Draw(Platform.Ui.UiDrawList.Collect(engine.Scene), h);
             if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(engine.Scene.Name), w, h);
-            if (screenshotKey) Screenshot($"sanctuary-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png", engine.Log);
-            if (frame == limit && o.ScreenshotFile is not null) Screenshot(o.ScreenshotFile, engine.Log);
+            if (screenshotKey) Screenshots.Save(Screenshots.FreshName(workingFolder, DateTime.Now), engine.Log);
+            if (frame == limit && o.ScreenshotFile is not null) Screenshots.Save(o.ScreenshotFile, engine.Log);
+            libraryShots.BeforePresent();
             Raylib.EndDrawing();
+            libraryShots.AfterPresent();
 
             var end = Stopwatch.GetTimestamp();
             draw.Add(Stopwatch.GetElapsedTime(drawStart, end).TotalMilliseconds);
@@ -157,18 +162,5 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         {
         }
         return Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-    }
-
-    private static void Screenshot(string path, Platform.Logging.Log log)
-    {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir is not null) Directory.CreateDirectory(dir);
-        // Flush queued 2D drawing first, or text drawn this frame is missing from the picture.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (ok) log.Info($"Screenshot saved to {path}");
-        else log.Warning($"Screenshot could not be saved to {path}");
     }
 }
