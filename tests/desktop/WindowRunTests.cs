@@ -41,8 +41,9 @@ public class WindowRunTests
     public void One_f12_press_saves_one_picture_in_the_working_folder()
     {
         using var dir = new TempDir();
-        // One press held long enough for the window library to see it, then one quick tap.
-        const string presses = "xdotool keydown F12; sleep 0.15; xdotool keyup F12; sleep 0.3; xdotool key F12";
+        // Two presses in quick succession (mostly within one second), each held long enough for the window library to see it.
+        const string press = "xdotool keydown F12; sleep 0.15; xdotool keyup F12";
+        const string presses = press + "; sleep 0.2; " + press;
         string run = $"dotnet '{AppProcess.Dll}' --frames 240 --settings-dir '{dir.Path}' & app=$!; "
             + "w=$(xdotool search --sync --name 'Sanctuary Explorer' | head -1); xdotool windowfocus --sync $w; sleep 0.5; "
             + presses + "; wait $app";
