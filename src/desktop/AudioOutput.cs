@@ -5,8 +5,10 @@ using Sanctuary.Platform.Logging;
 namespace Sanctuary.Desktop;
 
 /// <summary>
-/// The sound device. Without one (no /dev/snd, or the device does not open) the app runs silently and
-/// says so once in the log; opening is skipped when /dev/snd is missing, which spares a screen of driver noise.
+/// The sound device. Opening is always tried, since a sound server can play without a sound card of the
+/// machine's own (containers, remote desktops); when it fails the app runs silently and says so once in
+/// the log. The drivers' own complaints about a missing card (a screen of lines on standard error) and the
+/// window library's warning are kept quiet meanwhile: the one log line says it all.
 /// </summary>
 public sealed class AudioOutput : IDisposable
 {
@@ -23,12 +25,14 @@ public sealed class AudioOutput : IDisposable
     /// <summary>Opens the device and attaches it to <paramref name="audio"/>, or logs <see cref="SilentMessage"/> when there is none.</summary>
     public static AudioOutput Open(AudioSystem audio, Log log, string assetsDir)
     {
-        bool ready = false;
-        if (Directory.Exists("/dev/snd"))
+        bool ready;
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        using (new QuietStderr())
         {
             Raylib.InitAudioDevice();
             ready = Raylib.IsAudioDeviceReady();
         }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!ready)
         {
             log.Info(SilentMessage);

@@ -9,6 +9,9 @@ public static class HostApp
     /// <summary>Exit code when there is no display to open a window on.</summary>
     public const int NoDisplay = 3;
 
+    /// <summary>Exit code of a run whose dump could not be written at the end.</summary>
+    public const int DumpFailed = 4;
+
     /// <summary>Runs with <paramref name="args"/>, writing to <paramref name="stdout"/> and <paramref name="stderr"/>; returns the exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
@@ -48,8 +51,7 @@ public static class HostApp
         if (options.Headless)
         {
             for (int i = 0; i < options.Frames; i++) session.Step(null);
-            session.WriteDump(null, null);
-            return 0;
+            return session.WriteDump(null, null, stderr) ? 0 : DumpFailed;
         }
         return new WindowHost(session, stdout, stderr).Run();
     }

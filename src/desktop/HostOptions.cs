@@ -21,6 +21,7 @@ public sealed class HostOptions
           --screenshot FILE      save the last drawn frame as PNG (window only)
           --camera X,Y,Z,YAW,PITCH  pin the main camera at this pose (metres, degrees)
           --bench                vsync off; print frame-time statistics at the end (window only)
+          --verbose              show every log line on the console, not only warnings and errors
           --help                 show this text
         """;
 
@@ -52,6 +53,9 @@ public sealed class HostOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>Info lines go to the console too, not only warnings and errors.</summary>
+    public bool Verbose { get; private set; }
+
     /// <summary>Reads <paramref name="args"/>; throws <see cref="OptionsException"/> with a clear message when they are wrong.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -72,6 +76,7 @@ public sealed class HostOptions
                 case "--headless": o.Headless = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--frames": o.Frames = PositiveInt(name, Value()); break;
                 case "--dt":
                     var dt = Number(name, Value());

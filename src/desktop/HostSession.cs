@@ -40,15 +40,20 @@ public sealed class HostSession
     /// <summary>Seconds of frame time the clock has handed out so far.</summary>
     public double Elapsed { get; private set; }
 
+    /// <summary>True while the help panel (F1) is up; the window draws it over everything.</summary>
+    public bool HelpShown { get; private set; }
+
     /// <summary>True when input comes from a script instead of the devices.</summary>
     public bool Scripted => _script is not null;
 
     /// <summary>
-    /// Builds the engine and loads the chosen scene. Throws <see cref="OptionsException"/> for an unknown scene
-    /// and <see cref="InputScriptException"/> for a broken input script.
+    /// Builds the engine and loads the chosen scene; the log shows on <paramref name="console"/> (warnings and
+    /// errors, every line with --verbose) when one is given. Throws <see cref="OptionsException"/> for an unknown scene
+    /// or a dump file that cannot be written, and <see cref="InputScriptException"/> for a broken input script.
     /// </summary>
-    public static HostSession Start(HostOptions options, TextWriter? logWriter)
+    public static HostSession Start(HostOptions options, TextWriter? console)
     {
+        if (options.DumpFile is { } dump) CheckWritable(dump);
         var script = options.InputFile is null ? null : InputScript.Load(options.InputFile, new Vector2(options.Width, options.Height));
         IFrameClock clock = options.FixedDelta is { } dt ? new FixedClock(dt) : new WallClock();
         string settingsPath = options.SettingsDir is null ? Platform.Storage.StoredSettings.DefaultPath() : Path.Combine(options.SettingsDir, "settings.json");
@@ -58,10 +63,10 @@ public sealed class HostSession
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
             SettingsPath = settingsPath,
-            LogWriters = logWriter is null ? Array.Empty<TextWriter>() : new[] { logWriter },
             // A broken behaviour is logged and switched off rather than closing the user's window.
             ContainFaults = true,
         });
+        if (console is not null) ConsoleLog.Attach(engine.Log, console, options.Verbose ? LogLevel.Info : LogLevel.Warning);
         if (!options.Headless)
         {
             engine.Urls = new SystemBrowser(engine.Log);
@@ -102,7 +107,13 @@ public sealed class HostSession
         var input = _script?.Next(frame, Elapsed, Engine.Screen.Height) ?? deviceInput?.Invoke(Elapsed);
         if (input is not null)
         {
-            if (input.KeysPressed.Contains(Key.Escape)) Engine.Scene.BackHandler?.Invoke();
+            if (input.KeysPressed.Contains(Key.F1)) HelpShown = !HelpShown;
+            // The help panel sits above every panel of the scene, so Escape closes it first.
+            if (input.KeysPressed.Contains(Key.Escape))
+            {
+                if (HelpShown) HelpShown = false;
+                else Engine.Scene.BackHandler?.Invoke();
+            }
             Engine.Input.Feed(input);
         }
         long start = Stopwatch.GetTimestamp();
@@ -111,15 +122,51 @@ public sealed class HostSession
         PinCamera();
     }
 
-    /// <summary>Writes the dump file when one was asked for.</summary>
-    public void WriteDump(FrameStats? drawStats, FrameStats? frameStats)
+    /// <summary>
+    /// Writes the dump file when one was asked for. A file that cannot be written (full disk, folder gone)
+    /// costs one line on <paramref name="errors"/> and returns false.
+    /// </summary>
+    public bool WriteDump(FrameStats? drawStats, FrameStats? frameStats, TextWriter errors)
     {
-        if (Options.DumpFile is null) return;
-        var dir = Path.GetDirectoryName(Path.GetFullPath(Options.DumpFile));
-        if (dir is not null) Directory.CreateDirectory(dir);
-        using var stream = File.Create(Options.DumpFile);
-        RunDump.Write(stream, Engine, UpdateStats, drawStats, frameStats);
+        if (Options.DumpFile is not { } path) return true;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using var stream = File.Create(path);
+            RunDump.Write(stream, Engine, UpdateStats, drawStats, frameStats);
+            return true;
+        }
+        catch (Exception e) when (IsPathFault(e))
+        {
+            errors.WriteLine($"sanctuary-explorer: {DumpFault(path, e)}");
+            return false;
+        }
     }
+
+    /// <summary>
+    /// A run that cannot write its dump is useless, so the path is tried before the first frame: its folder
+    /// is created and the file opened for writing (and removed again when it was not there).
+    /// </summary>
+    private static void CheckWritable(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) throw new IOException("that is a folder");
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            bool existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write)) { }
+            if (!existed) File.Delete(full);
+        }
+        catch (Exception e) when (IsPathFault(e))
+        {
+            throw new OptionsException(DumpFault(path, e));
+        }
+    }
+
+    private static bool IsPathFault(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+
+    private static string DumpFault(string path, Exception e) => $"cannot write the dump to {path}: {e.Message}";
 
     private void PinCamera()
     {

@@ -2,12 +2,15 @@ using System.Numerics;
 using System.Text.Json;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Scenes;
+using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.Desktop;
 
 /// <summary>
 /// The end-of-run state as JSON: the scene's objects (path, world position, Euler rotation, active flags),
-/// the stored settings, the log lines and frame statistics.
+/// what the screen shows (each label's text, each UI image's colour and enabled flag), the stored settings,
+/// the log lines and frame statistics. A value that is not a finite number (a pose gone wrong) is written as
+/// null, so the dump of a broken run still parses.
 /// </summary>
 public static class RunDump
 {
@@ -18,7 +21,7 @@ public static class RunDump
         w.WriteStartObject();
         w.WriteString("scene", engine.Scene.Name);
         w.WriteNumber("frames", engine.Time.FrameCount);
-        w.WriteNumber("seconds", engine.Time.Seconds);
+        Number("seconds", engine.Time.Seconds, w);
         w.WriteNumber("screenWidth", engine.Screen.Width);
         w.WriteNumber("screenHeight", engine.Screen.Height);
 
@@ -33,6 +36,7 @@ public static class RunDump
             Vector("rotation", obj.Transform.EulerAngles, w);
             w.WriteBoolean("active", obj.ActiveInHierarchy);
             w.WriteBoolean("activeSelf", obj.ActiveSelf);
+            Screen(obj, w);
             w.WriteEndObject();
         }
         w.WriteEndArray();
@@ -72,23 +76,55 @@ public static class RunDump
         return string.Join('/', names);
     }
 
+    private static void Screen(SceneObject obj, Utf8JsonWriter w)
+    {
+        if (obj.GetComponent<Text>() is { } text) w.WriteString("text", text.Value);
+        if (obj.GetComponent<Image>() is not { } image) return;
+        w.WriteStartObject("image");
+        var c = image.Color;
+        w.WriteStartArray("color");
+        foreach (float channel in (ReadOnlySpan<float>)[c.R, c.G, c.B, c.A]) Value(MathF.Round(channel, 4), w);
+        w.WriteEndArray();
+        w.WriteBoolean("enabled", image.Enabled);
+        w.WriteEndObject();
+    }
+
     private static void Vector(string name, Vector3 v, Utf8JsonWriter w)
     {
         w.WriteStartArray(name);
-        w.WriteNumberValue(MathF.Round(v.X, 4) + 0f);
-        w.WriteNumberValue(MathF.Round(v.Y, 4) + 0f);
-        w.WriteNumberValue(MathF.Round(v.Z, 4) + 0f);
+        Value(MathF.Round(v.X, 4), w);
+        Value(MathF.Round(v.Y, 4), w);
+        Value(MathF.Round(v.Z, 4), w);
         w.WriteEndArray();
+    }
+
+    // The writer refuses NaN and infinities; + 0 turns a rounded -0 into 0.
+    private static void Value(float v, Utf8JsonWriter w)
+    {
+        if (float.IsFinite(v)) w.WriteNumberValue(v + 0f);
+        else w.WriteNullValue();
+    }
+
+    private static void Value(double v, Utf8JsonWriter w)
+    {
+        if (double.IsFinite(v)) w.WriteNumberValue(v + 0.0);
+        else w.WriteNullValue();
+    }
+
+    private static void Number(string name, double v, Utf8JsonWriter w)
+    {
+        w.WritePropertyName(name);
+        Value(v, w);
     }
 
     private static void Stats(string name, FrameStats s, Utf8JsonWriter w)
     {
         w.WriteStartObject(name);
         w.WriteNumber("count", s.Count);
-        w.WriteNumber("median", Math.Round(s.Median, 3));
-        w.WriteNumber("p95", Math.Round(s.P95, 3));
-        w.WriteNumber("mean", Math.Round(s.Mean, 3));
-        w.WriteNumber("max", Math.Round(s.Max, 3));
+        Number("median", Math.Round(s.Median, 3), w);
+        Number("p95", Math.Round(s.P95, 3), w);
+        Number("mean", Math.Round(s.Mean, 3), w);
+        Number("max", Math.Round(s.Max, 3), w);
         w.WriteEndObject();
     }
 }

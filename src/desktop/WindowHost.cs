@@ -23,7 +23,6 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
     public const int BenchEmptyFrames = 120;
 
     private readonly DesktopInputMapper _mapper = new();
-    private bool _help;
 
     /// <summary>Opens the window and runs until it closes or the frame count is reached; returns the exit code.</summary>
     public int Run()
@@ -41,6 +40,9 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The library keeps the folder it started in for its own F12 pictures.
+        string workingFolder = Directory.GetCurrentDirectory();
+        var libraryShots = new LibraryScreenshots(workingFolder);
         Raylib.SetTargetFPS(o.Bench ? 0 : 60);
         string assets = HostScenes.AssetsDirectory;
         var audio = AudioOutput.Open(engine.Audio, engine.Log, assets);
@@ -51,7 +53,9 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         var renderer = new SceneRenderer(assets);
         if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
         var painter = new UiPainter(fonts, textures);
+        var help = HelpText.Load(Path.Combine(assets, HelpText.FileName), engine.Log.Warning);
         foreach (var text in engine.Scene.FindComponents<Platform.Ui.Text>()) fonts.Require(text.Value);
+        foreach (var line in help.For(engine.Scene.Name)) fonts.Require(help.Title + line.Keys + line.Action);
 
         var empty = new FrameStats();
         long emptyStart = Stopwatch.GetTimestamp();
@@ -80,11 +84,13 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             renderer.Draw(engine.Scene, w, h);
-            painter.Draw(Platform.Ui.UiDrawList.Collect(engine.Scene), h);
-            if (_help) HelpOverlay.Draw(fonts.Font, w, h);
-            if (screenshotKey) Screenshot($"sanctuary-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png", engine.Log);
-            if (frame == limit && o.ScreenshotFile is not null) Screenshot(o.ScreenshotFile, engine.Log);
+            painter.Draw(engine.Events.DrawItems(), h);
+            if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(engine.Scene.Name), w, h);
+            if (screenshotKey) Screenshots.Save(Screenshots.FreshName(workingFolder, DateTime.Now), engine.Log);
+            if (frame == limit && o.ScreenshotFile is not null) Screenshots.Save(o.ScreenshotFile, engine.Log);
+            libraryShots.BeforePresent();
             Raylib.EndDrawing();
+            libraryShots.AfterPresent();
 
             var end = Stopwatch.GetTimestamp();
             draw.Add(Stopwatch.GetElapsedTime(drawStart, end).TotalMilliseconds);
@@ -96,20 +102,19 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         }
 
         if (o.Bench) PrintBench(benchFrames, empty, startupMs, renderer.DrawCalls);
-        session.WriteDump(draw, total);
+        bool dumped = session.WriteDump(draw, total, stderr);
         renderer.Dispose();
         fonts.Dispose();
         textures.Dispose();
         engine.Audio.Output = null;
         audio.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        return dumped ? 0 : HostApp.DumpFailed;
     }
 
     // Read from the frame's input rather than the devices, so scripted runs can press them too.
-    private void HostKeys(Platform.Input.InputState input, out bool screenshot)
+    private static void HostKeys(Platform.Input.InputState input, out bool screenshot)
     {
-        if (input.GetKeyDown(Platform.Input.Key.F1)) _help = !_help;
         if (input.GetKeyDown(Platform.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
         screenshot = input.GetKeyDown(Platform.Input.Key.F12);
     }
@@ -158,18 +163,5 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         {
         }
         return Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-    }
-
-    private static void Screenshot(string path, Platform.Logging.Log log)
-    {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir is not null) Directory.CreateDirectory(dir);
-        // Flush queued 2D drawing first, or text drawn this frame is missing from the picture.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (ok) log.Info($"Screenshot saved to {path}");
-        else log.Warning($"Screenshot could not be saved to {path}");
     }
 }

@@ -42,7 +42,7 @@ public class HeadlessRunTests
         session.Engine.Settings.SetString("Points", "0101");
         session.Engine.Log.Info("hello");
         session.Step(null);
-        session.WriteDump(null, null);
+        session.WriteDump(null, null, TextWriter.Null);
 
         using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("d.json")));
         var settings = dump.RootElement.GetProperty("settings");

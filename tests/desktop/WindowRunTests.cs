@@ -37,6 +37,24 @@ public class WindowRunTests
         }
     }
 
+    [XvfbFact(Types = true)]
+    public void One_f12_press_saves_one_picture_in_the_working_folder()
+    {
+        using var dir = new TempDir();
+        // Two presses in quick succession (mostly within one second), each held long enough for the window library to see it.
+        const string press = "xdotool keydown F12; sleep 0.15; xdotool keyup F12";
+        const string presses = press + "; sleep 0.2; " + press;
+        string run = $"dotnet '{AppProcess.Dll}' --frames 240 --settings-dir '{dir.Path}' & app=$!; "
+            + "w=$(xdotool search --sync --name 'Sanctuary Explorer' | head -1); xdotool windowfocus --sync $w; sleep 0.5; "
+            + presses + "; wait $app";
+        var (code, _, stderr) = AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "sh", "-c", run], Limit, info => info.WorkingDirectory = dir.Path);
+
+        Assert.True(code == 0, $"exit code {code}: {stderr}");
+        var pictures = Directory.GetFiles(dir.Path, "*.png").Select(Path.GetFileName).Order().ToList();
+        Assert.Equal(2, pictures.Count);
+        Assert.All(pictures, p => Assert.Matches(@"^sanctuary-\d{8}-\d{6}(-2)?\.png$", p));
+    }
+
     [Fact]
     public void Without_a_display_the_window_run_stops_with_one_clear_message()
     {

@@ -6,7 +6,8 @@ using Sanctuary.Platform.Scenes;
 namespace Sanctuary.Desktop.Scenes;
 
 /// <summary>
-/// A free camera for looking at a scene without the app: drag touch 0 to look, the joystick direction
+/// A free camera for looking at a scene without the app: drag touch 0 to look (right turns right, up looks
+/// up), the joystick direction
 /// (W A S D, arrows) to move along the view, E and Q (or the wheel) to rise and sink.
 /// </summary>
 public sealed class FlyCamera : Component
@@ -37,8 +38,9 @@ public sealed class FlyCamera : Component
             var t = Input.GetTouch(0);
             if (t.Phase == TouchPhase.Moved)
             {
-                Yaw -= t.DeltaPosition.X * DegreesPerPixel;
-                Pitch = Math.Clamp(Pitch + t.DeltaPosition.Y * DegreesPerPixel, -89f, 89f);
+                // The same way as the explorer's look: drag right turns right, drag up looks up.
+                Yaw += t.DeltaPosition.X * DegreesPerPixel;
+                Pitch = Math.Clamp(Pitch - t.DeltaPosition.Y * DegreesPerPixel, -89f, 89f);
             }
         }
         Transform.Rotation = Euler.ToQuaternion(new Vector3(Pitch, Yaw, 0f));

@@ -67,6 +67,23 @@ public sealed class EventSystem
         return _laidOut;
     }
 
+    /// <summary>
+    /// The UI in drawing order, as <see cref="UiDrawList.Collect"/> gives it, from the list the raycasts use:
+    /// the scene is walked again only after something that moves, reveals or hides UI changed. Colours and
+    /// control states are read fresh on every call, since a highlight or a hover changes no layout. The list
+    /// is the cache itself: read it now, do not keep it.
+    /// </summary>
+    public IReadOnlyList<UiDrawItem> DrawItems()
+    {
+        var items = LaidOutItems();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var (color, state) = UiDrawList.Tinted(items[i].Graphic);
+            items[i] = items[i] with { Color = color, State = state };
+        }
+        return items;
+    }
+
     /// <summary>True when at least one UI element is under <paramref name="screenPoint"/>.</summary>
     public bool IsOverUi(Vector2 screenPoint) => RaycastAll(screenPoint).Count > 0;
 

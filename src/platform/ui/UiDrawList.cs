@@ -7,7 +7,9 @@ namespace Sanctuary.Platform.Ui;
 /// The UI of a scene in drawing order: canvases by sort order (scene order among equals), and within a
 /// canvas parents before children and children in sibling order. Graphics outside any canvas count as
 /// one canvas of sort order 0 that comes before the real ones of that order. Only enabled graphics with
-/// a UI rect on active objects are listed. The UI raycast walks the same list backwards.
+/// a UI rect on active objects are listed. Collecting walks the whole scene; the engine's event system
+/// keeps the list until the layout changes and hands the same list to the raycast (walked backwards)
+/// and to drawing (<see cref="EventSystem.DrawItems"/>).
 /// </summary>
 public static class UiDrawList
 {
@@ -59,7 +61,8 @@ public static class UiDrawList
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, layer, clip, layers);
     }
 
-    private static (Color, UiControlState) Tinted(Graphic graphic)
+    /// <summary>The colour <paramref name="graphic"/> is drawn in, tinted for its control's state, and that state.</summary>
+    internal static (Color, UiControlState) Tinted(Graphic graphic)
     {
         var control = graphic.GetComponent<Selectable>();
         if (control is null) return (graphic.Color, UiControlState.None);
