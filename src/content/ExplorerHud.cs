@@ -21,7 +21,8 @@ public sealed class ExplorerHud
     /// <summary>Colour of the labels.</summary>
     public static readonly Color LabelColor = new(0.96f, 0.95f, 0.9f, 1f);
 
-    private static readonly Color PanelFace = new(0.07f, 0.08f, 0.1f, 0.88f);
+    /// <summary>Face of the panels.</summary>
+    public static readonly Color PanelFace = new(0.07f, 0.08f, 0.1f, 0.88f);
     private static readonly Color Sand = new(0.78f, 0.7f, 0.52f, 1f);
     private static readonly Color Linen = new(0.93f, 0.92f, 0.86f, 1f);
     private static readonly Color Gold = new(0.85f, 0.68f, 0.25f, 1f);

@@ -75,6 +75,7 @@ public static class ExplorerScene
 
         var hud = new ExplorerHud(scene, wiring, SiteLandmarks.All.Select(l => Title(l.Name)).ToList());
         hud.Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
+        new InfoWiring(scene, wiring, InfoWiring.LoadTable(Path.Combine(assetsDirectory, "data", "points.tsv"), scene.Engine.Log));
         return wiring;
     }
 
