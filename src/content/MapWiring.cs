@@ -28,7 +28,7 @@ public sealed class MapWiring
     public const int BorderCells = 16;
 
     /// <summary>Zoom from which each tour place's name shows: the places close together wait for a closer look.</summary>
-    private static readonly float[] TextZoom = [1.3f, 1.3f, 2.2f, 2.2f, 2.2f, 4.5f, 4.5f, 4.5f, 4.5f, 4.5f, 4.5f, 4.5f, 1.3f, 1.3f];
+    private static readonly float[] TextZoom = [1.3f, 1.3f, 3f, 3f, 3f, 5.5f, 5.5f, 5.5f, 5.5f, 5.5f, 5.5f, 5.5f, 1.3f, 1.3f];
 
     private static readonly Color Sand = new(0.78f, 0.7f, 0.52f, 1f), Linen = new(0.93f, 0.92f, 0.86f, 1f),
         Gold = new(0.85f, 0.68f, 0.25f, 1f), Bronze = new(0.55f, 0.38f, 0.2f, 1f), Cloth = new(0.5f, 0.42f, 0.33f, 1f),
@@ -271,7 +271,7 @@ public sealed class MapWiring
 
         // Plan labels in plan units: the content starts at 1.75 and a label at 1 / 2.3, so these sizes show
         // at about three quarters of their value and stay near it at any zoom.
-        float dot = MathF.Round(0.28f * unit), name = MathF.Round(0.3f * unit);
+        float dot = MathF.Round(0.24f * unit), name = MathF.Round(0.22f * unit);
         foreach (var (dotRect, labelRect, text) in _placeLabels)
         {
             dotRect.SizeDelta = new Vector2(dot, dot);
