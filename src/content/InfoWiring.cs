@@ -14,7 +14,8 @@ namespace Sanctuary.Content;
 /// The info dots of the explorer: the point table's reader with its counter on a HUD button, a small
 /// round dot in the site for every row whose place cell names a spot (tagged, with a trigger collider on
 /// a layer the other ray casts skip), the tap selector, a scrollable list with one button per row (the
-/// same dots drawn as buttons), and the info pop-up with its close and play buttons. The 3D dots move
+/// same dots drawn as buttons), and the info pop-up with its close and play buttons. The dots a jump
+/// hides come back once its fade has cleared the screen. The 3D dots move
 /// below the site's content so they turn and slide with it in the sky view. Esc closes the pop-up first,
 /// then the list, then whatever it closed before.
 /// </summary>
@@ -66,6 +67,9 @@ public sealed class InfoWiring
         Reader.textAssetData = table;
         (Reader.summary, Reader.oldT, Reader.newT, Reader.history) = (SummaryColor, OldColor, NewColor, HistoryColor);
         reader.AddComponent<InfoSelect>().layers = Layers.Mask(Layers.Default, DotLayer);
+        var back = reader.AddComponent<InfoDotsReturn>();
+        back.tour = tour.Tour;
+        back.fade = tour.Fade;
         Rows = PointTable.Read(table);
 
         ListButton = Control(scene, "InfoListButton", wiring.Hud.Transform, ExplorerHud.ButtonFace);

@@ -74,6 +74,24 @@ public class ExplorerInfoTests : StaticsReset
     }
 
     [Fact]
+    public void A_jump_hides_the_dots_until_its_fade_has_cleared_and_a_dot_read_meanwhile_is_grey_on_return()
+    {
+        var s = new RealExplorer();
+        var dots = s.Wiring.Tour.InfoDots;
+        s.Tap("Location 2");
+        Assert.False(dots.ActiveSelf);
+        // The fade's cover takes the taps: the row is read another way while the dots are away.
+        s.Reader.ReadPoint(9);
+        // Covered by 0.5 s, uncovered from 1 s to about 2 s.
+        s.Step(90);
+        Assert.False(dots.ActiveSelf);
+        s.Step(20);
+        Assert.True(dots.ActiveSelf);
+        var altar = s.Engine.Scene.FindComponents<InfoDots>().Single(d => d.row == 9 && d.sprite is not null);
+        Assert.Equal(InfoDots.ReadColor, altar.sprite!.Color);
+    }
+
+    [Fact]
     public void The_back_key_closes_the_pop_up_first_then_the_list()
     {
         var s = new RealExplorer();

@@ -66,6 +66,27 @@ public class MapScreenTests : StaticsReset
         Assert.EndsWith(" unread", label);
     }
 
+    [Fact]
+    public void The_zoom_keys_scale_the_open_map_and_the_reset_returns_it_to_the_start()
+    {
+        var s = new RealExplorer();
+        s.Tap("MapIcon");
+        s.Step(20);
+        for (int i = 0; i < 32; i++) s.Step(more: f =>
+        {
+            f.ButtonsHeld.Add("Zoom");
+            f.Axes["Zoom"] = 1f;
+        });
+        var keys = s.Named("MapKeyZoom").Transform;
+        Assert.Equal(1f + 1.5f * 32 * RealExplorer.Frame, keys.LocalScale.X, 3);
+        s.Wheel(s.RectOf("MapView").GetScreenRect().Center, 3);
+        Assert.Equal(2.05f, s.Zoom.currentZoom, 3);
+
+        s.Tap("MapReset");
+        Assert.Equal(System.Numerics.Vector3.One, keys.LocalScale);
+        Assert.Equal(1.75f, s.Zoom.currentZoom);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1080, 1920)]
