@@ -99,7 +99,8 @@ public sealed class InfoWiring
         UiLayout.Fill(holder.AddComponent<UiRect>());
         Popup = scene.CreateObject("InfoPopup", holder.Transform);
         Popup.AddComponent<UiRect>();
-        Popup.AddComponent<Image>().Color = ExplorerHud.PanelFace;
+        // Nearly opaque: the pop-up opens over the list and over bright linen.
+        Popup.AddComponent<Image>().Color = ExplorerHud.PanelFace with { A = 0.97f };
         PanelTween = holder.AddComponent<PanelTween>();
         PanelTween.Panel = Popup.GetComponent<UiRect>();
         PanelTween.Content = Popup;
