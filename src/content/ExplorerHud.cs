@@ -9,9 +9,9 @@ namespace Sanctuary.Content;
 
 /// <summary>
 /// Faces and labels for the explorer's HUD and a layout that fits it to the screen: dark translucent
-/// buttons with light text, the play/pause glyphs, the view controls' names, a visible joystick knob, a
-/// plan of the site in the map panel, and the location list as a column at the right edge whose buttons
-/// share the height left between the corner controls. The layout is redone whenever the screen size changes.
+/// buttons with light text, the play/pause glyphs, the view controls' names, a visible joystick knob and
+/// the location list as a column at the right edge whose buttons share the height left between the
+/// corner controls. The layout is redone whenever the screen size changes.
 /// </summary>
 public sealed class ExplorerHud
 {
@@ -21,18 +21,14 @@ public sealed class ExplorerHud
     /// <summary>Colour of the labels.</summary>
     public static readonly Color LabelColor = new(0.96f, 0.95f, 0.9f, 1f);
 
-    private static readonly Color PanelFace = new(0.07f, 0.08f, 0.1f, 0.88f);
-    private static readonly Color Sand = new(0.78f, 0.7f, 0.52f, 1f);
-    private static readonly Color Linen = new(0.93f, 0.92f, 0.86f, 1f);
-    private static readonly Color Gold = new(0.85f, 0.68f, 0.25f, 1f);
+    /// <summary>Face of the panels.</summary>
+    public static readonly Color PanelFace = new(0.07f, 0.08f, 0.1f, 0.88f);
 
     private readonly ExplorerSceneWiring _wiring;
     private readonly List<Text> _locationLabels = new();
     private readonly List<Text> _labels = new();
-    private readonly List<UiRect> _dots = new();
     private readonly UiRect _knob;
     private readonly UiRect _hiddenKnob;
-    private readonly Text _mapTitle;
 
     /// <summary>Styles the HUD of <paramref name="wiring"/>; <paramref name="locationNames"/> label the location buttons in order.</summary>
     public ExplorerHud(Scene scene, ExplorerSceneWiring wiring, IReadOnlyList<string> locationNames)
@@ -61,7 +57,6 @@ public sealed class ExplorerHud
         }
         _knob = Stick(scene, nav.Joystick);
         _hiddenKnob = Stick(scene, nav.HiddenHudJoystick);
-        _mapTitle = MapPlan(scene, tour.Map.SceneObject);
         scene.CreateObject("HudLayout", wiring.Ui.Transform).AddComponent<ScreenSizeWatcher>().Changed = Layout;
     }
 
@@ -105,11 +100,6 @@ public sealed class ExplorerHud
             _locationLabels[i].FontSize = font;
             _locationLabels[i].SceneObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(-font, 0);
         }
-
-        float side = MathF.Round(0.8f * Math.Min(width, height));
-        tour.Map.SceneObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(side, side);
-        _mapTitle.FontSize = labelSize;
-        foreach (var dot in _dots) dot.SizeDelta = new Vector2(0.12f * unit, 0.12f * unit);
     }
 
     private static void Place(SceneObject control, Vector2 corner, Vector2 size, Vector2 offset)
@@ -145,53 +135,5 @@ public sealed class ExplorerHud
         image.Color = new Color(0.96f, 0.95f, 0.9f, 0.55f);
         image.RaycastTarget = false;
         return rect;
-    }
-
-    // The court, the tent's two rooms and a dot per ground location, placed by fractions of the panel so
-    // they follow its size; east is to the right.
-    private Text MapPlan(Scene scene, SceneObject panel)
-    {
-        panel.GetComponent<Image>()!.Color = PanelFace;
-        float span = SiteLayout.CourtLength + 30f;
-        Vector2 At(float x, float z) => new(0.5f + x / span, 0.5f + z / span);
-        void Area(string name, float x0, float z0, float x1, float z1, Color color)
-        {
-            var area = scene.CreateObject(name, panel.Transform);
-            var rect = area.AddComponent<UiRect>();
-            rect.AnchorMin = At(x0, z0);
-            rect.AnchorMax = At(x1, z1);
-            rect.SizeDelta = Vector2.Zero;
-            var image = area.AddComponent<Image>();
-            image.Color = color;
-            image.RaycastTarget = false;
-        }
-        float l = SiteLayout.CourtLength / 2f, w = SiteLayout.CourtWidth / 2f, t = SiteLayout.TentWidth / 2f;
-        Area("MapCourt", -l, -w, l, w, Sand);
-        Area("MapTent", SiteLayout.TentWestX, -t, SiteLayout.TentDoorX, t, Linen);
-        Area("MapMostHoly", SiteLayout.TentWestX, -t, SiteLayout.VeilX, t, Gold);
-        Area("MapGate", l - 0.6f, -SiteLayout.GateWidth / 2f, l + 0.6f, SiteLayout.GateWidth / 2f, new Color(0.45f, 0.3f, 0.6f, 1f));
-        for (int i = 0; i < SiteLandmarks.All.Count; i++)
-        {
-            var p = SiteLandmarks.All[i].Position;
-            var at = At(p.X, p.Z);
-            if (at.X is < 0f or > 1f || at.Y is < 0f or > 1f) continue;
-            var dot = scene.CreateObject($"MapDot {i}", panel.Transform);
-            var rect = dot.AddComponent<UiRect>();
-            rect.AnchorMin = rect.AnchorMax = at;
-            var image = dot.AddComponent<Image>();
-            image.Color = new Color(0.75f, 0.1f, 0.1f, 1f);
-            image.RaycastTarget = false;
-            _dots.Add(rect);
-        }
-        var title = scene.CreateObject("MapTitle", panel.Transform);
-        var titleRect = title.AddComponent<UiRect>();
-        titleRect.AnchorMin = new Vector2(0f, 0.86f);
-        titleRect.AnchorMax = Vector2.One;
-        titleRect.SizeDelta = Vector2.Zero;
-        var text = title.AddComponent<Text>();
-        text.Value = "The court from above: red dots are the tour’s places";
-        text.Color = LabelColor;
-        text.Alignment = TextAlignment.Center;
-        return text;
     }
 }

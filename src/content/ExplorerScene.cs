@@ -73,6 +73,8 @@ public static class ExplorerScene
 
         var hud = new ExplorerHud(scene, wiring, SiteLandmarks.All.Select(l => Title(l.Name)).ToList());
         hud.Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
+        var info = new InfoWiring(scene, wiring, InfoWiring.LoadTable(Path.Combine(assetsDirectory, "data", "points.tsv"), scene.Engine.Log));
+        new MapWiring(scene, wiring, nav.Content.Transform, info, SiteLandmarks.All.Select(l => Title(l.Name)).ToList(), assetsDirectory);
         return wiring;
     }
 

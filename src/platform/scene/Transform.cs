@@ -177,6 +177,16 @@ public sealed class Transform
         return current;
     }
 
+    /// <summary>True when <paramref name="other"/> is this transform or one of its ancestors.</summary>
+    public bool IsChildOf(Transform other)
+    {
+        for (var p = this; p is not null; p = p.Parent)
+        {
+            if (p == other) return true;
+        }
+        return false;
+    }
+
     internal void Detach()
     {
         if (Parent is null) SceneObject.Scene.RemoveRoot(SceneObject);

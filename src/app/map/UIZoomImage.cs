@@ -1,0 +1,139 @@
+using System.Numerics;
+using Sanctuary.App.Shell;
+using Sanctuary.Platform.Scenes;
+using Sanctuary.Platform.Ui;
+
+namespace Sanctuary.App.Map;
+
+/// <summary>
+/// Owns the scale of the map's zoomable content: two fingers pinch it, the wheel zooms it, a reset
+/// returns it to the start zoom of 1.75 times its creation scale, and while the "Zoom" button is held
+/// its axis scales <see cref="map"/>. Pinch and wheel stay between 1 and <see cref="maxZoom"/> times the
+/// creation scale per axis; the scroll view stops scrolling while two fingers pinch and until every
+/// finger is lifted. A two-finger touch, the end of a pinch and a drag advance tutorial stages 8 to 10.
+/// </summary>
+public class UIZoomImage : Component, IScrollHandler
+{
+    /// <summary>Start zoom as a multiple of the creation scale.</summary>
+    public const float StartFactor = 1.75f;
+
+    /// <summary>Bounds of the key zoom's scale, checked before each step.</summary>
+    public const float KeyZoomMin = 0.47f, KeyZoomMax = 4.7f;
+
+    /// <summary>Scale per pixel of change in the fingers' distance.</summary>
+    private const float PinchRate = 0.001f;
+
+    /// <summary>The content's local scale at creation, the lower bound of the zoom.</summary>
+    public Vector3 initialScale;
+
+    /// <summary>Zoom per wheel notch (scene-set).</summary>
+    public float zoomSpeed = 0.1f;
+
+    /// <summary>Upper bound of the zoom as a multiple of <see cref="initialScale"/> (scene-set).</summary>
+    public float maxZoom = 10f;
+
+    /// <summary>The content's current X scale.</summary>
+    public float currentZoom;
+
+    /// <summary>The zoom set at creation and by <see cref="ResetZoom"/>.</summary>
+    public float startZoom;
+
+    /// <summary>The map's scroll view (scene-set).</summary>
+    public ScrollView scrollRect = null!;
+
+    /// <summary>True from a frame with two touches until a frame with none.</summary>
+    public bool zooming;
+
+    /// <summary>Scaled by the key zoom (scene-set).</summary>
+    public SceneObject map = null!;
+
+    /// <summary>The key zoom's uniform scale of <see cref="map"/>.</summary>
+    public float zoomScale;
+
+    /// <summary>Key zoom rate in scale units per second (scene-set).</summary>
+    public float zoomInputSpeed;
+
+    protected override void OnCreate()
+    {
+        initialScale = Transform.LocalScale;
+        startZoom = currentZoom = StartFactor * initialScale.X;
+        Transform.LocalScale = new Vector3(startZoom);
+    }
+
+    protected override void OnStart() => zoomScale = map.Transform.LocalScale.Y;
+
+    protected override void OnUpdate()
+    {
+        Pinch();
+        AltZoom();
+    }
+
+    /// <summary>The wheel over the content: one notch adds <see cref="zoomSpeed"/> to the scale.</summary>
+    public void OnScroll(PointerEventData eventData) => Apply(Transform.LocalScale + new Vector3(eventData.ScrollDelta.Y * zoomSpeed));
+
+    /// <summary>The scroll view moved: a drag of the map teaches tutorial stage 10.</summary>
+    public void OnDrag(Vector2 valIn) => Advance(10);
+
+    /// <summary>Back to the start zoom.</summary>
+    public void ResetZoom()
+    {
+        Transform.LocalScale = new Vector3(startZoom);
+        currentZoom = startZoom;
+    }
+
+    /// <summary>The key zoom step, while the "Zoom" button is held; it leaves <see cref="currentZoom"/> alone.</summary>
+    public void AltZoom()
+    {
+        if (!Input.GetButton("Zoom")) return;
+        zoomScale = Math.Clamp(zoomScale, KeyZoomMin, KeyZoomMax);
+        float axis = Input.GetAxis("Zoom");
+        if (axis > 0) zoomScale += zoomInputSpeed * Time.DeltaTime;
+        else if (axis < 0) zoomScale -= zoomInputSpeed * Time.DeltaTime;
+        map.Transform.LocalScale = new Vector3(zoomScale);
+    }
+
+    /// <summary>Returns <see cref="currentZoom"/>.</summary>
+    public float GetCurrentZoom() => currentZoom;
+
+    private void Pinch()
+    {
+        if (Input.TouchCount == 2)
+        {
+            Advance(8);
+            zooming = true;
+            Scrolling(false);
+            var a = Input.GetTouch(0);
+            var b = Input.GetTouch(1);
+            float before = Vector2.Distance(a.Position - a.DeltaPosition, b.Position - b.DeltaPosition);
+            float now = Vector2.Distance(a.Position, b.Position);
+            Apply(Transform.LocalScale + new Vector3((now - before) * PinchRate));
+        }
+        if (zooming && Input.TouchCount == 0)
+        {
+            Advance(9);
+            Scrolling(true);
+            zooming = false;
+        }
+    }
+
+    private void Apply(Vector3 desired)
+    {
+        var low = initialScale;
+        var high = initialScale * maxZoom;
+        var scale = Vector3.Min(high, Vector3.Max(low, desired));
+        Transform.LocalScale = scale;
+        currentZoom = scale.X;
+    }
+
+    private void Scrolling(bool on)
+    {
+        if (scrollRect is null) return;
+        scrollRect.Horizontal = on;
+        scrollRect.Vertical = on;
+    }
+
+    private static void Advance(int stage)
+    {
+        if (Tutorial.inTutorial && Tutorial.state == stage) Tutorial.instance?.Next();
+    }
+}

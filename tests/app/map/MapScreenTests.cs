@@ -1,0 +1,128 @@
+using System.Numerics;
+using Sanctuary.App.Map;
+using Sanctuary.App.Tests.Info;
+using Sanctuary.App.Tests.Navigation;
+using Sanctuary.Content;
+using Sanctuary.Content.Site;
+using Sanctuary.Platform.Ui;
+
+namespace Sanctuary.App.Tests.Map;
+
+[Collection("statics")]
+public class MapScreenTests : StaticsReset
+{
+    [Fact]
+    public void The_map_button_closes_the_info_panels_opens_the_map_and_builds_its_ring_once()
+    {
+        var s = new RealExplorer();
+        s.Tap("InfoListButton");
+        s.Tap("InfoButton 3");
+        s.Tap("MapIcon");
+        s.Step(20);
+        Assert.True(s.Named("Map").ActiveSelf);
+        Assert.False(s.Named("InfoPopup").ActiveSelf);
+        Assert.False(s.Named("InfoList").ActiveSelf);
+        var ring = s.Named("MapBorder").Transform;
+        Assert.Equal(4 * (MapWiring.BorderCells - 2), ring.ChildCount);
+        s.Tap("MapClose");
+        s.Step(20);
+        s.Tap("MapIcon");
+        s.Step(2);
+        Assert.Equal(4 * (MapWiring.BorderCells - 2), ring.ChildCount);
+    }
+
+    [Fact]
+    public void Tapping_a_place_jumps_there_and_the_players_marker_follows_with_a_visit_tick()
+    {
+        var s = new RealExplorer();
+        s.Tap("MapIcon");
+        s.Step(20);
+        var gate = SiteLandmarks.All[0].Position;
+        Assert.Equal(MapWiring.PlanPoint(gate.X, gate.Z).X, s.Marker.planPoint.X, 3);
+
+        // The altar's name shows only once zoomed in a little: the wheel over the map brings it.
+        var view = s.RectOf("MapView").GetScreenRect().Center;
+        s.Wheel(view, 12);
+        Assert.False(s.Named("MapPlace 2").Transform.GetChild(0).SceneObject.ActiveSelf);
+        s.Wheel(view, 1);
+        Assert.Equal(3.05f, s.Zoom.currentZoom, 3);
+        var altarPlace = s.Named("MapPlace 2");
+        Assert.True(altarPlace.Transform.GetChild(0).SceneObject.ActiveSelf);
+
+        s.Tap(altarPlace.GetComponent<UiRect>()!.GetScreenRect().Center);
+        // The fade covers the screen, and takes the taps, for two seconds.
+        s.Step(110);
+        var altar = SiteLandmarks.All[2].Position;
+        Assert.Equal(altar.X, s.Wiring.Navigation.Player.Transform.Position.X, 2);
+        Assert.False(s.Wiring.Tour.Map.IsOpen);
+
+        s.Tap("MapIcon");
+        s.Step(2);
+        var expected = MapWiring.PlanPoint(altar.X, altar.Z);
+        Assert.Equal(expected.X, s.Marker.planPoint.X, 3);
+        Assert.Equal(expected.Y, s.Marker.planPoint.Y, 3);
+        var label = altarPlace.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Value;
+        Assert.StartsWith("Altar \u2713\n", label);
+        Assert.EndsWith(" unread", label);
+    }
+
+    [Fact]
+    public void The_zoom_keys_scale_the_open_map_and_the_reset_returns_it_to_the_start()
+    {
+        var s = new RealExplorer();
+        s.Tap("MapIcon");
+        s.Step(20);
+        for (int i = 0; i < 32; i++) s.Step(more: f =>
+        {
+            f.ButtonsHeld.Add("Zoom");
+            f.Axes["Zoom"] = 1f;
+        });
+        var keys = s.Named("MapKeyZoom").Transform;
+        Assert.Equal(1f + 1.5f * 32 * RealExplorer.Frame, keys.LocalScale.X, 3);
+        s.Wheel(s.RectOf("MapView").GetScreenRect().Center, 3);
+        Assert.Equal(2.05f, s.Zoom.currentZoom, 3);
+
+        s.Tap("MapReset");
+        Assert.Equal(System.Numerics.Vector3.One, keys.LocalScale);
+        Assert.Equal(1.75f, s.Zoom.currentZoom);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1080, 1920)]
+    [InlineData(720, 1280)]
+    [InlineData(2560, 1440)]
+    public void The_open_map_stays_on_the_screen_and_clear_of_the_location_list_and_the_joystick(int width, int height)
+    {
+        var s = new RealExplorer(width: width, height: height);
+        s.Tap("MapIcon");
+        s.Step(20);
+        var map = s.RectOf("Map").GetScreenRect();
+        Assert.True(map.X >= 0 && map.Y >= 0 && map.Max.X <= width && map.Max.Y <= height, $"{map}");
+        Assert.True(map.Width > 0.4f * Math.Min(width, height), $"{map}");
+        var others = s.Wiring.Tour.LocationButtons.Select(b => b.SceneObject.GetComponent<UiRect>()!.GetScreenRect())
+            .Append(s.Wiring.Navigation.Joystick.GetComponent<UiRect>()!.GetScreenRect());
+        foreach (var other in others)
+        {
+            var overlap = map.Intersect(other);
+            Assert.True(overlap.Width <= 0 || overlap.Height <= 0, $"{map} covers {other}");
+        }
+    }
+
+    [Fact]
+    public void The_picture_drawer_opens_behind_its_arrow_and_a_picture_opens_in_the_full_view()
+    {
+        var s = new RealExplorer();
+        s.Tap("MapIcon");
+        s.Step(20);
+        Assert.False(s.Named("MapPictures").ActiveSelf);
+        s.Tap("MapPicturesToggle");
+        s.Step(20);
+        Assert.True(s.Named("MapPictures").ActiveSelf);
+        s.Tap("MapThumb above");
+        Assert.True(s.Named("MapFullView").ActiveSelf);
+        Assert.Equal("pictures/above.png", s.Named("MapPicture").GetComponent<Image>()!.Sprite!.Texture);
+        s.Tap("MapPictureClose");
+        Assert.False(s.Named("MapFullView").ActiveSelf);
+    }
+}
