@@ -154,6 +154,7 @@ public sealed class Engine
         scene.StartPending();
 
         int steps = Time.TakePhysicsSteps();
+        _physics.BeginFrameSteps(steps, Time.FixedDeltaTime);
         for (int i = 0; i < steps; i++)
         {
             Time.InPhysicsStep = true;

@@ -27,6 +27,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _dirty = new();
     private readonly List<SceneStamp> _scenes = new();
     private readonly List<Move> _moves = new();
+    private readonly List<FrameMove> _frameMoves = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<Component> _receivers = new();
     private readonly List<(ColliderPair Pair, bool Enter)> _events = new();
@@ -79,6 +80,27 @@ public sealed class PhysicsWorld
         if (!found || proxy is not ColliderShape shape) return false;
         hit = new RaycastHit(shape.Collider, ray.Origin + (Vector3)direction * lambda, normal, lambda);
         return true;
+    }
+
+    /// <summary>
+    /// Called before the physics steps of a frame: a move queued since the last step (a walker's frame
+    /// update) covers this frame's length, so it is spread evenly over the frame's <paramref name="steps"/>
+    /// rather than pushed through the first one. A long frame would otherwise send the body several times
+    /// its own size in one step, deep into a wall, where the contact solver fails. With no step this
+    /// frame, the move waits for the next frame that has one.
+    /// </summary>
+    internal void BeginFrameSteps(int steps, float dt)
+    {
+        _frameMoves.Clear();
+        if (steps <= 0 || !(dt > 0f)) return;
+        // Placements made before the steps come first; one made during them ends the spread move.
+        SyncFromTransforms();
+        foreach (var rb in _bodies)
+        {
+            if (rb.PendingMove is not { } target) continue;
+            rb.PendingMove = null;
+            _frameMoves.Add(new FrameMove(rb, target, (target - (Vector3)rb.Body!.Position) / (steps * dt), steps));
+        }
     }
 
     /// <summary>Advances the world by one physics step and reports trigger enters and exits.</summary>
@@ -144,6 +166,7 @@ public sealed class PhysicsWorld
     {
         var body = rigidbody.Body;
         if (body is null) return;
+        DropFrameMove(rigidbody);
         var carried = rigidbody.Colliders.ToList();
         foreach (var c in carried) Detach(c);
         _world.Remove(body);
@@ -320,6 +343,8 @@ public sealed class PhysicsWorld
         var rotation = t.Rotation;
         if (position != rb.SyncedPosition || rotation != rb.SyncedRotation)
         {
+            // A placement by script ends a move still spread over this frame's steps.
+            DropFrameMove(rb);
             body.Position = position;
             body.Orientation = rotation;
             rb.SyncedPosition = position;
@@ -343,15 +368,48 @@ public sealed class PhysicsWorld
         _moves.Clear();
         foreach (var rb in _bodies)
         {
-            if (rb.PendingMove is not { } target) continue;
-            rb.PendingMove = null;
             var body = rb.Body!;
-            Vector3 velocity = (target - (Vector3)body.Position) / dt;
+            Vector3 target, velocity;
+            if (rb.PendingMove is { } queued)
+            {
+                // Queued during this frame's steps (by a physics-step call): it belongs to this step alone.
+                rb.PendingMove = null;
+                DropFrameMove(rb);
+                target = queued;
+                velocity = (target - (Vector3)body.Position) / dt;
+            }
+            else if (FindFrameMove(rb) is int i and >= 0)
+            {
+                var spread = _frameMoves[i];
+                velocity = spread.Velocity;
+                if (spread.StepsLeft == 1)
+                {
+                    target = spread.Target;
+                    _frameMoves.RemoveAt(i);
+                }
+                else
+                {
+                    target = (Vector3)body.Position + velocity * dt;
+                    _frameMoves[i] = spread with { StepsLeft = spread.StepsLeft - 1 };
+                }
+            }
+            else
+            {
+                continue;
+            }
             Vector3 before = body.Velocity;
             body.Velocity = rb.IsKinematic ? velocity : before + velocity;
             body.SetActivationState(true);
             _moves.Add(new Move(rb, target, velocity));
         }
+    }
+
+    private int FindFrameMove(Rigidbody rb) => _frameMoves.FindIndex(m => m.Body == rb);
+
+    private void DropFrameMove(Rigidbody rb)
+    {
+        int i = FindFrameMove(rb);
+        if (i >= 0) _frameMoves.RemoveAt(i);
     }
 
     private void FinishMoves()
@@ -472,4 +530,7 @@ public sealed class PhysicsWorld
     private readonly record struct SceneStamp(Scenes.Scene Scene, long Stamp);
 
     private readonly record struct Move(Rigidbody Body, Vector3 Target, Vector3 Velocity);
+
+    /// <summary>A move spread over a frame's steps: the velocity of each step and the steps still to run.</summary>
+    private readonly record struct FrameMove(Rigidbody Body, Vector3 Target, Vector3 Velocity, int StepsLeft);
 }
