@@ -16,6 +16,12 @@ namespace Sanctuary.Platform.Physics;
 /// objects, rigid bodies teleport), pending moves become velocities for this step, the world steps,
 /// simulated bodies write their pose back to their objects, and trigger overlaps that began or ended
 /// are reported to the components of both objects (and of a collider's rigid body object).
+///
+/// Only usable poses reach the library: a position, rotation, scale, move or velocity that is not finite,
+/// or a coordinate beyond <see cref="MaximumCoordinate"/>, is logged once per object (a warning) and
+/// ignored, so the body or shape keeps its last good pose; a rigid body's object is put back there too.
+/// A body the library itself leaves with such a pose after a step goes back to its pose before the step,
+/// at rest.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -28,6 +34,8 @@ public sealed class PhysicsWorld
     private readonly List<SceneStamp> _scenes = new();
     private readonly List<Move> _moves = new();
     private readonly List<FrameMove> _frameMoves = new();
+    // Membership only (never walked), so its order cannot leak into the simulation.
+    private readonly HashSet<SceneObject> _warnedPoses = new(ReferenceEqualityComparer.Instance);
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<Component> _receivers = new();
     private readonly List<(ColliderPair Pair, bool Enter)> _events = new();
@@ -48,6 +56,12 @@ public sealed class PhysicsWorld
         // A ray that starts inside a shape reports it at distance zero without a normal: skip it.
         _rayPost = result => result.Lambda > 0f || result.Normal != JVector.Zero;
     }
+
+    /// <summary>
+    /// The farthest a body or collider may be from the origin along any axis, in metres. Beyond it a float
+    /// no longer resolves a centimetre and the library's bounding boxes overflow.
+    /// </summary>
+    public const float MaximumCoordinate = 100_000f;
 
     /// <summary>Project-wide: whether ray casts report trigger colliders.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
@@ -99,6 +113,11 @@ public sealed class PhysicsWorld
         {
             if (rb.PendingMove is not { } target) continue;
             rb.PendingMove = null;
+            if (!Usable(target))
+            {
+                WarnPose(rb.SceneObject);
+                continue;
+            }
             _frameMoves.Add(new FrameMove(rb, target, (target - (Vector3)rb.Body!.Position) / (steps * dt), steps));
         }
     }
@@ -112,6 +131,7 @@ public sealed class PhysicsWorld
         // Without rigid bodies nothing can move; the library's step has a fixed cost of its own.
         if (_bodies.Count > 0) _world.Step(dt, false);
         FinishMoves();
+        CatchUnusableResults();
         WriteBack();
         // Written-back objects carry only their own body's colliders, so static colliders are still in sync.
         for (int i = 0; i < _scenes.Count; i++) _scenes[i] = _scenes[i] with { Stamp = _scenes[i].Scene.PoseStamp };
@@ -136,6 +156,7 @@ public sealed class PhysicsWorld
         Detach(collider);
         _colliders.Remove(collider);
         _dirty.Remove(collider);
+        _warnedPoses.Remove(collider.SceneObject);
         collider.Binding = null;
         // A collider that leaves the world ends its overlaps without exit calls; if it comes back inside, it enters again.
         if (_overlaps.RemoveAll(p => p.Involves(collider)) > 0) _overlapSet.RemoveWhere(p => p.Involves(collider));
@@ -147,9 +168,18 @@ public sealed class PhysicsWorld
         var t = rigidbody.Transform;
         var body = _world.CreateRigidBody();
         body.Tag = rigidbody;
-        body.Position = t.Position;
-        body.Orientation = t.Rotation;
         rigidbody.Body = body;
+        if (Usable(t.Position, t.Rotation))
+        {
+            body.Position = t.Position;
+            body.Orientation = t.Rotation;
+        }
+        else
+        {
+            // No good pose yet: the body starts at the origin and its object goes there with it.
+            WarnPose(rigidbody.SceneObject);
+            PutBack(rigidbody);
+        }
         rigidbody.SyncedPosition = t.Position;
         rigidbody.SyncedRotation = t.Rotation;
         rigidbody.PendingMove = null;
@@ -167,6 +197,7 @@ public sealed class PhysicsWorld
         var body = rigidbody.Body;
         if (body is null) return;
         DropFrameMove(rigidbody);
+        _warnedPoses.Remove(rigidbody.SceneObject);
         var carried = rigidbody.Colliders.ToList();
         foreach (var c in carried) Detach(c);
         _world.Remove(body);
@@ -239,33 +270,40 @@ public sealed class PhysicsWorld
         binding.Shape = null;
     }
 
-    /// <summary>(Re)builds the collider's shape for its object's current pose and scale.</summary>
+    /// <summary>
+    /// (Re)builds the collider's shape for its object's current pose and scale. An unusable pose keeps the
+    /// shape it has; a collider that never had a usable one has no shape and is tried again each step.
+    /// </summary>
     private void BuildShape(Collider collider)
     {
         var binding = collider.Binding!;
         var body = binding.Body!;
-        if (binding.Shape is not null) body.RemoveShape(binding.Shape, MassInertiaUpdateMode.Preserve);
         var t = collider.Transform;
         var scale = t.LossyScale;
-        Vector3 offset;
-        Quaternion turn;
+        var (position, rotation) = binding.Owner is null ? (t.Position, t.Rotation) : RelativePose(binding.Owner.Transform, t);
+        var offset = collider.Center * scale;
+        if (binding.Owner is not null) offset = position + Vector3.Transform(offset, rotation);
+        binding.ReadAt = collider.SceneObject.Scene.PoseStamp;
+        if (!Usable(position, rotation) || !Usable(offset) || !Usable(scale))
+        {
+            WarnPose(collider.SceneObject);
+            if (binding.Shape is null) MarkShapeDirty(collider);
+            return;
+        }
+        if (binding.Shape is not null) body.RemoveShape(binding.Shape, MassInertiaUpdateMode.Preserve);
+        binding.Position = position;
+        binding.Rotation = rotation;
+        var turn = Quaternion.Identity;
         if (binding.Owner is null)
         {
-            binding.Position = t.Position;
-            binding.Rotation = t.Rotation;
-            body.Position = binding.Position;
-            body.Orientation = binding.Rotation;
-            offset = collider.Center * scale;
-            turn = Quaternion.Identity;
+            body.Position = position;
+            body.Orientation = rotation;
         }
         else
         {
-            (binding.Position, binding.Rotation) = RelativePose(binding.Owner.Transform, t);
-            offset = binding.Position + Vector3.Transform(collider.Center * scale, binding.Rotation);
-            turn = binding.Rotation;
+            turn = rotation;
         }
         binding.Scale = scale;
-        binding.ReadAt = collider.SceneObject.Scene.PoseStamp;
         var shape = collider.CreateShape(Vector3.Abs(scale), out var axisTurn);
         binding.Shape = new ColliderShape(collider, shape, offset, JMatrix.CreateFromQuaternion(turn * axisTurn));
         body.AddShape(binding.Shape, MassInertiaUpdateMode.Preserve);
@@ -328,6 +366,11 @@ public sealed class PhysicsWorld
             var position = t.Position;
             var rotation = t.Rotation;
             if (position == binding.Position && rotation == binding.Rotation) continue;
+            if (!Usable(position, rotation))
+            {
+                WarnPose(c.SceneObject);
+                continue;
+            }
             binding.Position = position;
             binding.Rotation = rotation;
             binding.StaticBody!.Position = position;
@@ -345,10 +388,24 @@ public sealed class PhysicsWorld
         {
             // A placement by script ends a move still spread over this frame's steps.
             DropFrameMove(rb);
-            body.Position = position;
-            body.Orientation = rotation;
-            rb.SyncedPosition = position;
-            rb.SyncedRotation = rotation;
+            if (Usable(position, rotation))
+            {
+                body.Position = position;
+                body.Orientation = rotation;
+                rb.SyncedPosition = position;
+                rb.SyncedRotation = rotation;
+            }
+            else
+            {
+                WarnPose(rb.SceneObject);
+                PutBack(rb);
+            }
+        }
+        if (!Usable(body.Velocity) || !Usable(body.AngularVelocity))
+        {
+            WarnPose(rb.SceneObject);
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
         }
         foreach (var c in rb.Colliders)
         {
@@ -374,6 +431,11 @@ public sealed class PhysicsWorld
             {
                 // Queued during this frame's steps (by a physics-step call): it belongs to this step alone.
                 rb.PendingMove = null;
+                if (!Usable(queued))
+                {
+                    WarnPose(rb.SceneObject);
+                    continue;
+                }
                 DropFrameMove(rb);
                 target = queued;
                 velocity = (target - (Vector3)body.Position) / dt;
@@ -432,6 +494,21 @@ public sealed class PhysicsWorld
         static float Keep(float v, float moved) => moved != 0f && v * moved < 0f ? 0f : v;
     }
 
+    /// <summary>Sends a body the step left with an unusable pose or velocity back to where it stood, at rest.</summary>
+    private void CatchUnusableResults()
+    {
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body!;
+            if (Usable(body.Position, body.Orientation) && Usable(body.Velocity) && Usable(body.AngularVelocity)) continue;
+            WarnPose(rb.SceneObject);
+            body.Position = rb.SyncedPosition;
+            body.Orientation = rb.SyncedRotation;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+    }
+
     private void WriteBack()
     {
         foreach (var rb in _bodies)
@@ -448,6 +525,38 @@ public sealed class PhysicsWorld
         }
     }
 
+    // ----- Pose checks -----
+
+    private static bool Usable(Vector3 v) =>
+        MathF.Abs(v.X) <= MaximumCoordinate && MathF.Abs(v.Y) <= MaximumCoordinate && MathF.Abs(v.Z) <= MaximumCoordinate;
+
+    private static bool Usable(JVector v) => Usable((Vector3)v);
+
+    private static bool Usable(Vector3 position, Quaternion rotation) =>
+        Usable(position) && float.IsFinite(rotation.X) && float.IsFinite(rotation.Y) && float.IsFinite(rotation.Z) && float.IsFinite(rotation.W)
+        && rotation.LengthSquared() > 1e-6f;
+
+    private static bool Usable(JVector position, JQuaternion rotation) => Usable((Vector3)position, (Quaternion)rotation);
+
+    private void WarnPose(SceneObject obj)
+    {
+        if (_warnedPoses.Add(obj))
+        {
+            _engine.Log.Warning($"'{obj.Name}' was given a position, rotation, scale, move or velocity that is not finite or lies beyond {MaximumCoordinate} m; the physics ignores it and keeps the last good pose.");
+        }
+    }
+
+    /// <summary>Puts a rigid body's object back at its body's pose.</summary>
+    private static void PutBack(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        var t = rb.Transform;
+        t.Position = body.Position;
+        t.Rotation = body.Orientation;
+        rb.SyncedPosition = t.Position;
+        rb.SyncedRotation = t.Rotation;
+    }
+
     // ----- Triggers -----
 
     private void FindOverlaps()
@@ -458,7 +567,7 @@ public sealed class PhysicsWorld
         {
             if (!trigger.IsTrigger) continue;
             var binding = trigger.Binding!;
-            var shape = binding.Shape!;
+            if (binding.Shape is not { } shape) continue;
             var body = shape.RigidBody;
             var box = shape.WorldBoundingBox;
             _candidates.Clear();
