@@ -160,16 +160,7 @@ public sealed class Engine
             Time.InPhysicsStep = true;
             try
             {
-                foreach (var c in scene.Snapshot(ComponentHooks.PhysicsStep))
-                {
-                    try
-                    {
-                        if (c.Live && c.Started) c.OnPhysicsStep();
-                    }
-                    catch (Exception e) when (ContainFault(c, e, "its physics step"))
-                    {
-                    }
-                }
+                RunPhase(scene, ComponentHooks.PhysicsStep, static c => c.OnPhysicsStep(), "its physics step");
                 _physics.Step(Time.FixedDeltaTime);
                 Time.PhysicsStepCount++;
             }
@@ -180,26 +171,8 @@ public sealed class Engine
         }
 
         scene.StartPending();
-        foreach (var c in scene.Snapshot(ComponentHooks.Update))
-        {
-            try
-            {
-                if (c.Live && c.Started) c.OnUpdate();
-            }
-            catch (Exception e) when (ContainFault(c, e, "its frame update"))
-            {
-            }
-        }
-        foreach (var c in scene.Snapshot(ComponentHooks.LateUpdate))
-        {
-            try
-            {
-                if (c.Live && c.Started) c.OnLateUpdate();
-            }
-            catch (Exception e) when (ContainFault(c, e, "its late update"))
-            {
-            }
-        }
+        RunPhase(scene, ComponentHooks.Update, static c => c.OnUpdate(), "its frame update");
+        RunPhase(scene, ComponentHooks.LateUpdate, static c => c.OnLateUpdate(), "its late update");
 
         Routines.ResumeDue();
         scene.FlushDestroyed();
@@ -208,12 +181,41 @@ public sealed class Engine
         FrameFinished?.Invoke();
     }
 
-    /// <summary>Logs a component's fault and switches the component off; false when faults propagate.</summary>
+    /// <summary>
+    /// One per-component phase: <paramref name="call"/> for every started live component of the phase's
+    /// snapshot (see the class summary), each fault contained on its own.
+    /// </summary>
+    private void RunPhase(Scenes.Scene scene, ComponentHooks hook, Action<Component> call, string phase)
+    {
+        foreach (var c in scene.Snapshot(hook))
+        {
+            if (!c.Live || !c.Started) continue;
+            Call(c, call, phase);
+        }
+    }
+
+    /// <summary>Makes one engine call of a component; a fault is contained when <see cref="ContainFaults"/> is on.</summary>
+    internal void Call(Component component, Action<Component> call, string phase)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception e) when (ContainFault(component, e, phase))
+        {
+        }
+    }
+
+    /// <summary>
+    /// Logs a component's fault and switches the component off: no more calls, and its timed routines
+    /// stop. False when faults propagate.
+    /// </summary>
     internal bool ContainFault(Component component, Exception error, string phase)
     {
         if (!ContainFaults) return false;
         Log.Error($"{component.GetType().Name} on '{component.SceneObject.Name}' failed in {phase} and was switched off: {error.GetType().Name}: {error.Message}");
         component.Enabled = false;
+        Routines.StopAll(component);
         return true;
     }
 }

@@ -47,6 +47,10 @@ public sealed class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private int _rayMask;
     private int _nextId;
+    private int _failedSteps;
+
+    /// <summary>The library's world, for tests that reach into a step.</summary>
+    internal World Simulation => _world;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -129,7 +133,7 @@ public sealed class PhysicsWorld
         SyncFromTransforms();
         StartMoves(dt);
         // Without rigid bodies nothing can move; the library's step has a fixed cost of its own.
-        if (_bodies.Count > 0) _world.Step(dt, false);
+        if (_bodies.Count > 0 && !StepLibrary(dt)) return;
         FinishMoves();
         CatchUnusableResults();
         WriteBack();
@@ -137,6 +141,46 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _scenes.Count; i++) _scenes[i] = _scenes[i] with { Stamp = _scenes[i].Scene.PoseStamp };
         FindOverlaps();
         DispatchTriggers();
+    }
+
+    /// <summary>
+    /// The library's step. When faults are contained, one that fails is logged and skipped: the library
+    /// does not say which body failed, so every body the step could have moved goes back to its pose before
+    /// the step, at rest; when the next step fails too, those bodies are switched off, so a body whose pose
+    /// always fails the library cannot stop the simulation.
+    /// </summary>
+    private bool StepLibrary(float dt)
+    {
+        try
+        {
+            _world.Step(dt, false);
+            _failedSteps = 0;
+            return true;
+        }
+        catch (Exception e) when (_engine.ContainFaults)
+        {
+            _failedSteps++;
+            _engine.Log.Error($"The physics step failed and was skipped: {e.GetType().Name}: {e.Message}");
+            var involved = new List<Rigidbody>();
+            foreach (var rb in _bodies)
+            {
+                var body = rb.Body!;
+                bool moving = body.IsActive || _moves.Exists(m => m.Body == rb);
+                if (!moving && Usable(body.Position, body.Orientation) && Usable(body.Velocity) && Usable(body.AngularVelocity)) continue;
+                involved.Add(rb);
+                body.Position = rb.SyncedPosition;
+                body.Orientation = rb.SyncedRotation;
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+                DropFrameMove(rb);
+            }
+            _moves.Clear();
+            if (_failedSteps > 1)
+            {
+                foreach (var rb in involved) _engine.ContainFault(rb, e, "two physics steps in a row");
+            }
+            return false;
+        }
     }
 
     // ----- Registration -----
@@ -626,8 +670,14 @@ public sealed class PhysicsWorld
         foreach (var c in _receivers.ToArray())
         {
             if (!c.Live) continue;
-            if (enter) c.OnTriggerEnter(other);
-            else c.OnTriggerExit(other);
+            try
+            {
+                if (enter) c.OnTriggerEnter(other);
+                else c.OnTriggerExit(other);
+            }
+            catch (Exception e) when (_engine.ContainFault(c, e, enter ? "a trigger enter" : "a trigger exit"))
+            {
+            }
         }
     }
 

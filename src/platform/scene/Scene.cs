@@ -21,6 +21,7 @@ public sealed class Scene
     private Component[] _physicsSnapshot = Array.Empty<Component>();
     private bool _snapshotDirty = true;
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ComponentHooks> s_hooks = new();
+    private static readonly Action<Component> s_create = static c => c.OnCreate(), s_deactivate = static c => c.OnDeactivate();
 
     internal Scene(Engine engine, string name)
     {
@@ -165,7 +166,7 @@ public sealed class Scene
             if (!c.Created && c.SceneObject.ActiveInHierarchy)
             {
                 c.Created = true;
-                c.OnCreate();
+                Engine.Call(c, s_create, "its creation");
             }
         }
         foreach (var c in all) RefreshLiveState(c);
@@ -220,13 +221,7 @@ public sealed class Scene
             if (c.Live && !c.Started && !c.IsDestroyed)
             {
                 c.Started = true;
-                try
-                {
-                    c.OnStart();
-                }
-                catch (Exception e) when (Engine.ContainFault(c, e, "its start"))
-                {
-                }
+                Engine.Call(c, static c => c.OnStart(), "its start");
             }
         }
         _toStart.Clear();
@@ -271,7 +266,7 @@ public sealed class Scene
         if (objectActive && !c.Created)
         {
             c.Created = true;
-            c.OnCreate();
+            Engine.Call(c, s_create, "its creation");
         }
         bool shouldBeLive = objectActive && c.Enabled && c.Created;
         if (shouldBeLive && !c.Live)
@@ -282,12 +277,12 @@ public sealed class Scene
                 c.StartQueued = true;
                 _toStart.Add(c);
             }
-            c.OnActivate();
+            Engine.Call(c, static c => c.OnActivate(), "its activation");
         }
         else if (!shouldBeLive && c.Live)
         {
             c.Live = false;
-            c.OnDeactivate();
+            Engine.Call(c, s_deactivate, "its deactivation");
         }
         // Routines belong to the object's activity, not to the enabled flag.
         if (!objectActive) Engine.Routines.StopAll(c);
@@ -325,10 +320,10 @@ public sealed class Scene
         if (c.Live)
         {
             c.Live = false;
-            c.OnDeactivate();
+            Engine.Call(c, s_deactivate, "its deactivation");
         }
         Engine.Routines.StopAll(c);
-        if (c.Created) c.OnDestroyed();
+        if (c.Created) Engine.Call(c, static c => c.OnDestroyed(), "its destruction");
         c.IsDestroyed = true;
         c.SceneObject.RemoveComponent(c);
         _snapshotDirty = true;
