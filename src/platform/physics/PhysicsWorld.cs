@@ -13,9 +13,11 @@ namespace Sanctuary.Platform.Physics;
 /// so the same inputs give the same motion on every run.
 ///
 /// Each step: transforms changed by script are read into the bodies (static colliders follow their
-/// objects, rigid bodies teleport), pending moves become velocities for this step, the world steps,
-/// simulated bodies write their pose back to their objects, and trigger overlaps that began or ended
-/// are reported to the components of both objects (and of a collider's rigid body object).
+/// objects, rigid bodies teleport), pending moves become velocities for this step (a move queued between
+/// frames is spread over the frame's steps), the world steps, simulated bodies write their pose back to
+/// their objects, and trigger overlaps that began or ended are reported to the components of both
+/// objects (and of a collider's rigid body object). With faults contained, a failed library step is
+/// logged and skipped and the bodies it could have moved go back to their poses before it.
 ///
 /// Only usable poses reach the library: a position, rotation, scale, move or velocity that is not finite,
 /// or a coordinate beyond <see cref="MaximumCoordinate"/>, is logged once per object (a warning) and
