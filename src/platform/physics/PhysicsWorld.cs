@@ -9,8 +9,9 @@ using JitterBody = Jitter2.Dynamics.RigidBody;
 namespace Sanctuary.Platform.Physics;
 
 /// <summary>
-/// The physics world of the engine: bodies, colliders, triggers and ray casts. It steps single-threaded,
-/// so the same inputs give the same motion on every run.
+/// The physics world of the engine: bodies, colliders, triggers and ray casts. It steps single-threaded
+/// with the library's deterministic solver, so the same inputs give the same motion, bit for bit, in every
+/// run and every process.
 ///
 /// Each step: transforms changed by script are read into the bodies (static colliders follow their
 /// objects, rigid bodies teleport), pending moves become velocities for this step (a move queued between
@@ -57,7 +58,11 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(Engine engine)
     {
         _engine = engine;
-        _world = new World { BroadPhaseFilter = new TriggerPairFilter() };
+        // The library meets potential contact pairs in an order that follows hash codes seeded afresh in
+        // every process; the regular solver solves them in that order, so identical runs could drift
+        // apart by rounding, and far apart in deep contacts. The deterministic mode solves in an order
+        // of its own.
+        _world = new World { BroadPhaseFilter = new TriggerPairFilter(), SolveMode = SolveMode.Deterministic };
         _rayPre = proxy => proxy is ColliderShape s && HitsRays(s.Collider);
         // A ray that starts inside a shape reports it at distance zero without a normal: skip it.
         _rayPost = result => result.Lambda > 0f || result.Normal != JVector.Zero;
