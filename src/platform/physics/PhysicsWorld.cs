@@ -87,13 +87,14 @@ public sealed class PhysicsWorld
     /// <summary>
     /// Casts <paramref name="ray"/> against the enabled colliders of active objects whose layer is in
     /// <paramref name="layerMask"/>, up to <paramref name="maxDistance"/>; the nearest hit wins. Colliders are
-    /// seen at their objects' current pose. A collider the ray starts inside is not hit.
+    /// seen at their objects' current pose. A collider the ray starts inside is not hit; a ray from a point
+    /// that is not finite or lies beyond <see cref="MaximumCoordinate"/> hits nothing.
     /// </summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastLayers)
     {
         hit = default;
         float length = ray.Direction.Length();
-        if (!(length > 0f) || !(maxDistance > 0f) || !float.IsFinite(length)) return false;
+        if (!(length > 0f) || !(maxDistance > 0f) || !float.IsFinite(length) || !Usable(ray.Origin)) return false;
         SyncFromTransforms();
         JVector origin = ray.Origin;
         JVector direction = ray.Direction / length;

@@ -3,6 +3,8 @@ using System.Numerics;
 using Sanctuary.Platform.Logging;
 using Sanctuary.Platform.Physics;
 using Sanctuary.Platform.Scenes;
+using Sanctuary.Platform.Tests.Ui;
+using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.Platform.Tests.Scene;
 
@@ -147,5 +149,28 @@ public class FaultContainmentTests
         var error = Assert.Single(engine.Log.Lines, l => l.Level == LogLevel.Error);
         Assert.StartsWith($"Breaker on 'Broken' failed in {phase}", error.Message);
         Assert.Equal(4, counter.Updates);
+    }
+
+    [Fact]
+    public void A_fault_in_a_pointer_event_handler_switches_that_control_off_and_the_other_controls_and_the_frame_go_on()
+    {
+        var ui = new UiScene();
+        ui.Engine.ContainFaults = true;
+        var clicks = new List<string>();
+        var broken = ui.Box("A", 0, 0, 200, 200).AddComponent<Button>();
+        var fine = ui.Box("B", 500, 0, 200, 200).AddComponent<Button>();
+        var counter = ui.Scene.CreateObject("Fine").AddComponent<Counter>();
+        broken.OnClick.AddListener(() => throw new InvalidOperationException("broken"));
+        fine.OnClick.AddListener(() => clicks.Add("B"));
+
+        ui.Tap(50, 50, 50, 50);
+        ui.Tap(50, 50, 50, 50);
+        ui.Tap(550, 50, 550, 50);
+
+        Assert.False(broken.Enabled);
+        Assert.Equal(["B"], clicks);
+        Assert.Equal(9, counter.Updates);
+        var error = Assert.Single(ui.Engine.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.StartsWith("Button on 'A' failed in a pointer event", error.Message);
     }
 }
