@@ -176,10 +176,7 @@ public sealed class PhysicsWorld
                 bool moving = body.IsActive || _moves.Exists(m => m.Body == rb);
                 if (!moving && Usable(body.Position, body.Orientation) && Usable(body.Velocity) && Usable(body.AngularVelocity)) continue;
                 involved.Add(rb);
-                body.Position = rb.SyncedPosition;
-                body.Orientation = rb.SyncedRotation;
-                body.Velocity = JVector.Zero;
-                body.AngularVelocity = JVector.Zero;
+                Restore(rb);
                 DropFrameMove(rb);
             }
             _moves.Clear();
@@ -554,11 +551,18 @@ public sealed class PhysicsWorld
             var body = rb.Body!;
             if (Usable(body.Position, body.Orientation) && Usable(body.Velocity) && Usable(body.AngularVelocity)) continue;
             WarnPose(rb.SceneObject);
-            body.Position = rb.SyncedPosition;
-            body.Orientation = rb.SyncedRotation;
-            body.Velocity = JVector.Zero;
-            body.AngularVelocity = JVector.Zero;
+            Restore(rb);
         }
+    }
+
+    /// <summary>Puts a body back at its pose before the step (its object's pose), at rest.</summary>
+    private static void Restore(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        body.Position = rb.SyncedPosition;
+        body.Orientation = rb.SyncedRotation;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
     }
 
     private void WriteBack()

@@ -21,7 +21,6 @@ public sealed class Scene
     private Component[] _physicsSnapshot = Array.Empty<Component>();
     private bool _snapshotDirty = true;
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ComponentHooks> s_hooks = new();
-    private static readonly Action<Component> s_create = static c => c.OnCreate(), s_deactivate = static c => c.OnDeactivate();
 
     internal Scene(Engine engine, string name)
     {
@@ -166,7 +165,7 @@ public sealed class Scene
             if (!c.Created && c.SceneObject.ActiveInHierarchy)
             {
                 c.Created = true;
-                Engine.Call(c, s_create, "its creation");
+                Engine.Call(c, static c => c.OnCreate(), "its creation");
             }
         }
         foreach (var c in all) RefreshLiveState(c);
@@ -266,7 +265,7 @@ public sealed class Scene
         if (objectActive && !c.Created)
         {
             c.Created = true;
-            Engine.Call(c, s_create, "its creation");
+            Engine.Call(c, static c => c.OnCreate(), "its creation");
         }
         bool shouldBeLive = objectActive && c.Enabled && c.Created;
         if (shouldBeLive && !c.Live)
@@ -282,7 +281,7 @@ public sealed class Scene
         else if (!shouldBeLive && c.Live)
         {
             c.Live = false;
-            Engine.Call(c, s_deactivate, "its deactivation");
+            Engine.Call(c, static c => c.OnDeactivate(), "its deactivation");
         }
         // Routines belong to the object's activity, not to the enabled flag.
         if (!objectActive) Engine.Routines.StopAll(c);
@@ -320,7 +319,7 @@ public sealed class Scene
         if (c.Live)
         {
             c.Live = false;
-            Engine.Call(c, s_deactivate, "its deactivation");
+            Engine.Call(c, static c => c.OnDeactivate(), "its deactivation");
         }
         Engine.Routines.StopAll(c);
         if (c.Created) Engine.Call(c, static c => c.OnDestroyed(), "its destruction");
