@@ -119,11 +119,11 @@ public sealed class PhysicsWorld
     {
         _frameMoves.Clear();
         if (steps <= 0 || !(dt > 0f)) return;
-        // Placements made before the steps come first; one made during them ends the spread move.
-        SyncFromTransforms();
         foreach (var rb in _bodies)
         {
             if (rb.PendingMove is not { } target) continue;
+            // A placement made before the steps comes first; one made during them ends the spread move.
+            SyncBody(rb);
             rb.PendingMove = null;
             if (!Usable(target))
             {
@@ -515,7 +515,14 @@ public sealed class PhysicsWorld
         }
     }
 
-    private int FindFrameMove(Rigidbody rb) => _frameMoves.FindIndex(m => m.Body == rb);
+    private int FindFrameMove(Rigidbody rb)
+    {
+        for (int i = 0; i < _frameMoves.Count; i++)
+        {
+            if (_frameMoves[i].Body == rb) return i;
+        }
+        return -1;
+    }
 
     private void DropFrameMove(Rigidbody rb)
     {
