@@ -54,8 +54,8 @@ namespace Sanctuary.Platform;
 ///
 /// With <see cref="ContainFaults"/> on, a component that throws in any call the engine makes (creation,
 /// activation, start, pointer event, physics step, trigger enter or exit, update, late update, routine,
-/// deactivation, destruction) is logged and switched off, and the frame goes on; a failed step of the physics library
-/// is logged and skipped (see <see cref="PhysicsWorld"/>).
+/// deactivation, destruction) is logged and switched off, and the frame goes on; a failed step of the
+/// physics library is logged and skipped (see <see cref="PhysicsWorld"/>).
 /// </summary>
 public sealed class Engine
 {
