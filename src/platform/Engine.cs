@@ -13,11 +13,20 @@ using Sanctuary.Platform.Web;
 namespace Sanctuary.Platform;
 
 /// <summary>
-/// Runs a scene frame by frame. Everything happens on the calling thread, in this order.
+/// Runs a scene frame by frame. Everything happens on the calling thread, in the order written here; this
+/// is the one place the order is written down.
 ///
 /// Loading a scene: every component of an active object gets <c>OnCreate</c> (in hierarchy order), then
 /// every enabled one of them <c>OnActivate</c>. Components on inactive objects are created when their
 /// object first becomes active. A component added to a loaded scene is created and activated at once.
+///
+/// A frame of the desktop host, around <see cref="Frame"/>:
+/// a. Input: the host reads the mouse and keys (or the input script's next frame).
+/// b. Back: when that input pressed Escape, the running scene's <c>BackHandler</c> runs.
+/// c. The input is fed to <see cref="Input"/>, then <see cref="Frame"/> runs steps 1 to 11 below.
+/// d. Camera pin: a camera pose given on the command line is put back on the main camera.
+/// e. Host keys (windowed only), read from the frame's input: F1 help, F11 full screen, F12 screenshot.
+/// f. Drawing (windowed only): the 3D scene, the UI, the help panel, then the screenshot if one is due.
 ///
 /// Each frame (<see cref="Frame"/>):
 /// 1. Time: the clock's delta, clamped to <see cref="GameTime.MaximumDeltaTime"/>, scaled and added to game time.
@@ -25,19 +34,28 @@ namespace Sanctuary.Platform;
 /// 3. Start: components that became live and have not started get <c>OnStart</c>, in the order they
 ///    became live (one activated by another's start call starts in the same pass).
 /// 4. Physics steps, as many as the accumulated game time needs (each <see cref="GameTime.FixedDeltaTime"/>
-///    long): <c>OnPhysicsStep</c> of every live component, then the physics world steps, then trigger
-///    enter and exit notifications.
-/// 5. Start again for components added during physics, then <c>OnUpdate</c> of every live component.
-/// 6. <c>OnLateUpdate</c> of every live component (animators, tweens, particles).
-/// 7. Timed routines whose wait is over resume.
-/// 8. Deferred destruction: objects and components destroyed this frame get <c>OnDeactivate</c> (if live)
-///    and <c>OnDestroyed</c>, and leave the scene; a finished background scene load replaces the scene.
-/// The host draws after <see cref="Frame"/> returns.
+///    long). A body move queued before them is spread over them. Each step: <c>OnPhysicsStep</c> of every
+///    live component, then the physics world steps (see <see cref="PhysicsWorld"/>), then trigger enter
+///    and exit notifications.
+/// 5. Start again for components added during physics.
+/// 6. <c>OnUpdate</c> of every live component.
+/// 7. <c>OnLateUpdate</c> of every live component (animators, tweens, particles).
+/// 8. Timed routines whose wait is over resume.
+/// 9. Deferred destruction: objects and components destroyed this frame get <c>OnDeactivate</c> (if live)
+///    and <c>OnDestroyed</c>, and leave the scene; then a finished background scene load replaces the scene.
+/// 10. Audio: playing sources advance by the frame's unscaled length.
+/// 11. <see cref="FrameFinished"/> is raised.
 ///
 /// Each update phase walks the components as they stood when the phase began, so components added or
 /// destroyed mid-phase do not disturb the walk; a phase only visits component types that override its
-/// call, which keeps a frame of many small components close to the cost of the calls themselves. Deactivating an object sends <c>OnDeactivate</c> to its
-/// components, stops their frame calls and stops their timed routines.
+/// call, which keeps a frame of many small components close to the cost of the calls themselves.
+/// Deactivating an object sends <c>OnDeactivate</c> to its components, stops their frame calls and stops
+/// their timed routines.
+///
+/// With <see cref="ContainFaults"/> on, a component that throws in any call the engine makes (creation,
+/// activation, start, pointer event, physics step, trigger enter or exit, update, late update, routine,
+/// deactivation, destruction) is logged and switched off, and the frame goes on; a failed step of the
+/// physics library is logged and skipped (see <see cref="PhysicsWorld"/>).
 /// </summary>
 public sealed class Engine
 {
@@ -154,21 +172,13 @@ public sealed class Engine
         scene.StartPending();
 
         int steps = Time.TakePhysicsSteps();
+        _physics.BeginFrameSteps(steps, Time.FixedDeltaTime);
         for (int i = 0; i < steps; i++)
         {
             Time.InPhysicsStep = true;
             try
             {
-                foreach (var c in scene.Snapshot(ComponentHooks.PhysicsStep))
-                {
-                    try
-                    {
-                        if (c.Live && c.Started) c.OnPhysicsStep();
-                    }
-                    catch (Exception e) when (ContainFault(c, e, "its physics step"))
-                    {
-                    }
-                }
+                RunPhase(scene, ComponentHooks.PhysicsStep, static c => c.OnPhysicsStep(), "its physics step");
                 _physics.Step(Time.FixedDeltaTime);
                 Time.PhysicsStepCount++;
             }
@@ -179,26 +189,8 @@ public sealed class Engine
         }
 
         scene.StartPending();
-        foreach (var c in scene.Snapshot(ComponentHooks.Update))
-        {
-            try
-            {
-                if (c.Live && c.Started) c.OnUpdate();
-            }
-            catch (Exception e) when (ContainFault(c, e, "its frame update"))
-            {
-            }
-        }
-        foreach (var c in scene.Snapshot(ComponentHooks.LateUpdate))
-        {
-            try
-            {
-                if (c.Live && c.Started) c.OnLateUpdate();
-            }
-            catch (Exception e) when (ContainFault(c, e, "its late update"))
-            {
-            }
-        }
+        RunPhase(scene, ComponentHooks.Update, static c => c.OnUpdate(), "its frame update");
+        RunPhase(scene, ComponentHooks.LateUpdate, static c => c.OnLateUpdate(), "its late update");
 
         Routines.ResumeDue();
         scene.FlushDestroyed();
@@ -207,12 +199,41 @@ public sealed class Engine
         FrameFinished?.Invoke();
     }
 
-    /// <summary>Logs a component's fault and switches the component off; false when faults propagate.</summary>
+    /// <summary>
+    /// One per-component phase: <paramref name="call"/> for every started live component of the phase's
+    /// snapshot (see the class summary), each fault contained on its own.
+    /// </summary>
+    private void RunPhase(Scenes.Scene scene, ComponentHooks hook, Action<Component> call, string phase)
+    {
+        foreach (var c in scene.Snapshot(hook))
+        {
+            if (!c.Live || !c.Started) continue;
+            Call(c, call, phase);
+        }
+    }
+
+    /// <summary>Makes one engine call of a component; a fault is contained when <see cref="ContainFaults"/> is on.</summary>
+    internal void Call(Component component, Action<Component> call, string phase)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception e) when (ContainFault(component, e, phase))
+        {
+        }
+    }
+
+    /// <summary>
+    /// Logs a component's fault and switches the component off: no more calls, and its timed routines
+    /// stop. False when faults propagate.
+    /// </summary>
     internal bool ContainFault(Component component, Exception error, string phase)
     {
         if (!ContainFaults) return false;
         Log.Error($"{component.GetType().Name} on '{component.SceneObject.Name}' failed in {phase} and was switched off: {error.GetType().Name}: {error.Message}");
         component.Enabled = false;
+        Routines.StopAll(component);
         return true;
     }
 }

@@ -9,13 +9,22 @@ using JitterBody = Jitter2.Dynamics.RigidBody;
 namespace Sanctuary.Platform.Physics;
 
 /// <summary>
-/// The physics world of the engine: bodies, colliders, triggers and ray casts. It steps single-threaded,
-/// so the same inputs give the same motion on every run.
+/// The physics world of the engine: bodies, colliders, triggers and ray casts. It steps single-threaded
+/// with the library's deterministic solver, so the same inputs give the same motion, bit for bit, in every
+/// run and every process.
 ///
 /// Each step: transforms changed by script are read into the bodies (static colliders follow their
-/// objects, rigid bodies teleport), pending moves become velocities for this step, the world steps,
-/// simulated bodies write their pose back to their objects, and trigger overlaps that began or ended
-/// are reported to the components of both objects (and of a collider's rigid body object).
+/// objects, rigid bodies teleport), pending moves become velocities for this step (a move queued between
+/// frames is spread over the frame's steps), the world steps, simulated bodies write their pose back to
+/// their objects, and trigger overlaps that began or ended are reported to the components of both
+/// objects (and of a collider's rigid body object). With faults contained, a failed library step is
+/// logged and skipped and the bodies it could have moved go back to their poses before it.
+///
+/// Only usable poses reach the library: a position, rotation, scale, move or velocity that is not finite,
+/// or a coordinate beyond <see cref="MaximumCoordinate"/>, is logged once per object (a warning) and
+/// ignored, so the body or shape keeps its last good pose; a rigid body's object is put back there too.
+/// A body the library itself leaves with such a pose after a step goes back to its pose before the step,
+/// at rest.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -27,6 +36,9 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _dirty = new();
     private readonly List<SceneStamp> _scenes = new();
     private readonly List<Move> _moves = new();
+    private readonly List<FrameMove> _frameMoves = new();
+    // Membership only (never walked), so its order cannot leak into the simulation.
+    private readonly HashSet<SceneObject> _warnedPoses = new(ReferenceEqualityComparer.Instance);
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<Component> _receivers = new();
     private readonly List<(ColliderPair Pair, bool Enter)> _events = new();
@@ -38,15 +50,29 @@ public sealed class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private int _rayMask;
     private int _nextId;
+    private int _failedSteps;
+
+    /// <summary>The library's world, for tests that reach into a step.</summary>
+    internal World Simulation => _world;
 
     internal PhysicsWorld(Engine engine)
     {
         _engine = engine;
-        _world = new World { BroadPhaseFilter = new TriggerPairFilter() };
+        // The library meets potential contact pairs in an order that follows hash codes seeded afresh in
+        // every process; the regular solver solves them in that order, so identical runs could drift
+        // apart by rounding, and far apart in deep contacts. The deterministic mode solves in an order
+        // of its own.
+        _world = new World { BroadPhaseFilter = new TriggerPairFilter(), SolveMode = SolveMode.Deterministic };
         _rayPre = proxy => proxy is ColliderShape s && HitsRays(s.Collider);
         // A ray that starts inside a shape reports it at distance zero without a normal: skip it.
         _rayPost = result => result.Lambda > 0f || result.Normal != JVector.Zero;
     }
+
+    /// <summary>
+    /// The farthest a body or collider may be from the origin along any axis, in metres. Beyond it a float
+    /// no longer resolves a centimetre and the library's bounding boxes overflow.
+    /// </summary>
+    public const float MaximumCoordinate = 100_000f;
 
     /// <summary>Project-wide: whether ray casts report trigger colliders.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
@@ -61,13 +87,14 @@ public sealed class PhysicsWorld
     /// <summary>
     /// Casts <paramref name="ray"/> against the enabled colliders of active objects whose layer is in
     /// <paramref name="layerMask"/>, up to <paramref name="maxDistance"/>; the nearest hit wins. Colliders are
-    /// seen at their objects' current pose. A collider the ray starts inside is not hit.
+    /// seen at their objects' current pose. A collider the ray starts inside is not hit; a ray from a point
+    /// that is not finite or lies beyond <see cref="MaximumCoordinate"/> hits nothing.
     /// </summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastLayers)
     {
         hit = default;
         float length = ray.Direction.Length();
-        if (!(length > 0f) || !(maxDistance > 0f) || !float.IsFinite(length)) return false;
+        if (!(length > 0f) || !(maxDistance > 0f) || !float.IsFinite(length) || !Usable(ray.Origin)) return false;
         SyncFromTransforms();
         JVector origin = ray.Origin;
         JVector direction = ray.Direction / length;
@@ -81,6 +108,32 @@ public sealed class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// Called before the physics steps of a frame: a move queued since the last step (a walker's frame
+    /// update) covers this frame's length, so it is spread evenly over the frame's <paramref name="steps"/>
+    /// rather than pushed through the first one. A long frame would otherwise send the body several times
+    /// its own size in one step, deep into a wall, where the contact solver fails. With no step this
+    /// frame, the move waits for the next frame that has one.
+    /// </summary>
+    internal void BeginFrameSteps(int steps, float dt)
+    {
+        _frameMoves.Clear();
+        if (steps <= 0 || !(dt > 0f)) return;
+        foreach (var rb in _bodies)
+        {
+            if (rb.PendingMove is not { } target) continue;
+            // A placement made before the steps comes first; one made during them ends the spread move.
+            SyncBody(rb);
+            rb.PendingMove = null;
+            if (!Usable(target))
+            {
+                WarnPose(rb.SceneObject);
+                continue;
+            }
+            _frameMoves.Add(new FrameMove(rb, target, (target - (Vector3)rb.Body!.Position) / (steps * dt), steps));
+        }
+    }
+
     /// <summary>Advances the world by one physics step and reports trigger enters and exits.</summary>
     internal void Step(float dt)
     {
@@ -88,13 +141,51 @@ public sealed class PhysicsWorld
         SyncFromTransforms();
         StartMoves(dt);
         // Without rigid bodies nothing can move; the library's step has a fixed cost of its own.
-        if (_bodies.Count > 0) _world.Step(dt, false);
+        if (_bodies.Count > 0 && !StepLibrary(dt)) return;
         FinishMoves();
+        CatchUnusableResults();
         WriteBack();
         // Written-back objects carry only their own body's colliders, so static colliders are still in sync.
         for (int i = 0; i < _scenes.Count; i++) _scenes[i] = _scenes[i] with { Stamp = _scenes[i].Scene.PoseStamp };
         FindOverlaps();
         DispatchTriggers();
+    }
+
+    /// <summary>
+    /// The library's step. When faults are contained, one that fails is logged and skipped: the library
+    /// does not say which body failed, so every body the step could have moved goes back to its pose before
+    /// the step, at rest; when the next step fails too, those bodies are switched off, so a body whose pose
+    /// always fails the library cannot stop the simulation.
+    /// </summary>
+    private bool StepLibrary(float dt)
+    {
+        try
+        {
+            _world.Step(dt, false);
+            _failedSteps = 0;
+            return true;
+        }
+        catch (Exception e) when (_engine.ContainFaults)
+        {
+            _failedSteps++;
+            _engine.Log.Error($"The physics step failed and was skipped: {e.GetType().Name}: {e.Message}");
+            var involved = new List<Rigidbody>();
+            foreach (var rb in _bodies)
+            {
+                var body = rb.Body!;
+                bool moving = body.IsActive || _moves.Exists(m => m.Body == rb);
+                if (!moving && Usable(body.Position, body.Orientation) && Usable(body.Velocity) && Usable(body.AngularVelocity)) continue;
+                involved.Add(rb);
+                Restore(rb);
+                DropFrameMove(rb);
+            }
+            _moves.Clear();
+            if (_failedSteps > 1)
+            {
+                foreach (var rb in involved) _engine.ContainFault(rb, e, "two physics steps in a row");
+            }
+            return false;
+        }
     }
 
     // ----- Registration -----
@@ -114,6 +205,7 @@ public sealed class PhysicsWorld
         Detach(collider);
         _colliders.Remove(collider);
         _dirty.Remove(collider);
+        _warnedPoses.Remove(collider.SceneObject);
         collider.Binding = null;
         // A collider that leaves the world ends its overlaps without exit calls; if it comes back inside, it enters again.
         if (_overlaps.RemoveAll(p => p.Involves(collider)) > 0) _overlapSet.RemoveWhere(p => p.Involves(collider));
@@ -125,9 +217,18 @@ public sealed class PhysicsWorld
         var t = rigidbody.Transform;
         var body = _world.CreateRigidBody();
         body.Tag = rigidbody;
-        body.Position = t.Position;
-        body.Orientation = t.Rotation;
         rigidbody.Body = body;
+        if (Usable(t.Position, t.Rotation))
+        {
+            body.Position = t.Position;
+            body.Orientation = t.Rotation;
+        }
+        else
+        {
+            // No good pose yet: the body starts at the origin and its object goes there with it.
+            WarnPose(rigidbody.SceneObject);
+            PutBack(rigidbody);
+        }
         rigidbody.SyncedPosition = t.Position;
         rigidbody.SyncedRotation = t.Rotation;
         rigidbody.PendingMove = null;
@@ -144,6 +245,8 @@ public sealed class PhysicsWorld
     {
         var body = rigidbody.Body;
         if (body is null) return;
+        DropFrameMove(rigidbody);
+        _warnedPoses.Remove(rigidbody.SceneObject);
         var carried = rigidbody.Colliders.ToList();
         foreach (var c in carried) Detach(c);
         _world.Remove(body);
@@ -216,33 +319,40 @@ public sealed class PhysicsWorld
         binding.Shape = null;
     }
 
-    /// <summary>(Re)builds the collider's shape for its object's current pose and scale.</summary>
+    /// <summary>
+    /// (Re)builds the collider's shape for its object's current pose and scale. An unusable pose keeps the
+    /// shape it has; a collider that never had a usable one has no shape and is tried again each step.
+    /// </summary>
     private void BuildShape(Collider collider)
     {
         var binding = collider.Binding!;
         var body = binding.Body!;
-        if (binding.Shape is not null) body.RemoveShape(binding.Shape, MassInertiaUpdateMode.Preserve);
         var t = collider.Transform;
         var scale = t.LossyScale;
-        Vector3 offset;
-        Quaternion turn;
+        var (position, rotation) = binding.Owner is null ? (t.Position, t.Rotation) : RelativePose(binding.Owner.Transform, t);
+        var offset = collider.Center * scale;
+        if (binding.Owner is not null) offset = position + Vector3.Transform(offset, rotation);
+        binding.ReadAt = collider.SceneObject.Scene.PoseStamp;
+        if (!Usable(position, rotation) || !Usable(offset) || !Usable(scale))
+        {
+            WarnPose(collider.SceneObject);
+            if (binding.Shape is null) MarkShapeDirty(collider);
+            return;
+        }
+        if (binding.Shape is not null) body.RemoveShape(binding.Shape, MassInertiaUpdateMode.Preserve);
+        binding.Position = position;
+        binding.Rotation = rotation;
+        var turn = Quaternion.Identity;
         if (binding.Owner is null)
         {
-            binding.Position = t.Position;
-            binding.Rotation = t.Rotation;
-            body.Position = binding.Position;
-            body.Orientation = binding.Rotation;
-            offset = collider.Center * scale;
-            turn = Quaternion.Identity;
+            body.Position = position;
+            body.Orientation = rotation;
         }
         else
         {
-            (binding.Position, binding.Rotation) = RelativePose(binding.Owner.Transform, t);
-            offset = binding.Position + Vector3.Transform(collider.Center * scale, binding.Rotation);
-            turn = binding.Rotation;
+            turn = rotation;
         }
         binding.Scale = scale;
-        binding.ReadAt = collider.SceneObject.Scene.PoseStamp;
         var shape = collider.CreateShape(Vector3.Abs(scale), out var axisTurn);
         binding.Shape = new ColliderShape(collider, shape, offset, JMatrix.CreateFromQuaternion(turn * axisTurn));
         body.AddShape(binding.Shape, MassInertiaUpdateMode.Preserve);
@@ -305,6 +415,11 @@ public sealed class PhysicsWorld
             var position = t.Position;
             var rotation = t.Rotation;
             if (position == binding.Position && rotation == binding.Rotation) continue;
+            if (!Usable(position, rotation))
+            {
+                WarnPose(c.SceneObject);
+                continue;
+            }
             binding.Position = position;
             binding.Rotation = rotation;
             binding.StaticBody!.Position = position;
@@ -320,10 +435,26 @@ public sealed class PhysicsWorld
         var rotation = t.Rotation;
         if (position != rb.SyncedPosition || rotation != rb.SyncedRotation)
         {
-            body.Position = position;
-            body.Orientation = rotation;
-            rb.SyncedPosition = position;
-            rb.SyncedRotation = rotation;
+            // A placement by script ends a move still spread over this frame's steps.
+            DropFrameMove(rb);
+            if (Usable(position, rotation))
+            {
+                body.Position = position;
+                body.Orientation = rotation;
+                rb.SyncedPosition = position;
+                rb.SyncedRotation = rotation;
+            }
+            else
+            {
+                WarnPose(rb.SceneObject);
+                PutBack(rb);
+            }
+        }
+        if (!Usable(body.Velocity) || !Usable(body.AngularVelocity))
+        {
+            WarnPose(rb.SceneObject);
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
         }
         foreach (var c in rb.Colliders)
         {
@@ -343,15 +474,60 @@ public sealed class PhysicsWorld
         _moves.Clear();
         foreach (var rb in _bodies)
         {
-            if (rb.PendingMove is not { } target) continue;
-            rb.PendingMove = null;
             var body = rb.Body!;
-            Vector3 velocity = (target - (Vector3)body.Position) / dt;
+            Vector3 target, velocity;
+            if (rb.PendingMove is { } queued)
+            {
+                // Queued during this frame's steps (by a physics-step call): it belongs to this step alone.
+                rb.PendingMove = null;
+                if (!Usable(queued))
+                {
+                    WarnPose(rb.SceneObject);
+                    continue;
+                }
+                DropFrameMove(rb);
+                target = queued;
+                velocity = (target - (Vector3)body.Position) / dt;
+            }
+            else if (FindFrameMove(rb) is int i and >= 0)
+            {
+                var spread = _frameMoves[i];
+                velocity = spread.Velocity;
+                if (spread.StepsLeft == 1)
+                {
+                    target = spread.Target;
+                    _frameMoves.RemoveAt(i);
+                }
+                else
+                {
+                    target = (Vector3)body.Position + velocity * dt;
+                    _frameMoves[i] = spread with { StepsLeft = spread.StepsLeft - 1 };
+                }
+            }
+            else
+            {
+                continue;
+            }
             Vector3 before = body.Velocity;
             body.Velocity = rb.IsKinematic ? velocity : before + velocity;
             body.SetActivationState(true);
             _moves.Add(new Move(rb, target, velocity));
         }
+    }
+
+    private int FindFrameMove(Rigidbody rb)
+    {
+        for (int i = 0; i < _frameMoves.Count; i++)
+        {
+            if (_frameMoves[i].Body == rb) return i;
+        }
+        return -1;
+    }
+
+    private void DropFrameMove(Rigidbody rb)
+    {
+        int i = FindFrameMove(rb);
+        if (i >= 0) _frameMoves.RemoveAt(i);
     }
 
     private void FinishMoves()
@@ -374,6 +550,28 @@ public sealed class PhysicsWorld
         static float Keep(float v, float moved) => moved != 0f && v * moved < 0f ? 0f : v;
     }
 
+    /// <summary>Sends a body the step left with an unusable pose or velocity back to where it stood, at rest.</summary>
+    private void CatchUnusableResults()
+    {
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body!;
+            if (Usable(body.Position, body.Orientation) && Usable(body.Velocity) && Usable(body.AngularVelocity)) continue;
+            WarnPose(rb.SceneObject);
+            Restore(rb);
+        }
+    }
+
+    /// <summary>Puts a body back at its pose before the step (its object's pose), at rest.</summary>
+    private static void Restore(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        body.Position = rb.SyncedPosition;
+        body.Orientation = rb.SyncedRotation;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+    }
+
     private void WriteBack()
     {
         foreach (var rb in _bodies)
@@ -390,6 +588,38 @@ public sealed class PhysicsWorld
         }
     }
 
+    // ----- Pose checks -----
+
+    private static bool Usable(Vector3 v) =>
+        MathF.Abs(v.X) <= MaximumCoordinate && MathF.Abs(v.Y) <= MaximumCoordinate && MathF.Abs(v.Z) <= MaximumCoordinate;
+
+    private static bool Usable(JVector v) => Usable((Vector3)v);
+
+    private static bool Usable(Vector3 position, Quaternion rotation) =>
+        Usable(position) && float.IsFinite(rotation.X) && float.IsFinite(rotation.Y) && float.IsFinite(rotation.Z) && float.IsFinite(rotation.W)
+        && rotation.LengthSquared() > 1e-6f;
+
+    private static bool Usable(JVector position, JQuaternion rotation) => Usable((Vector3)position, (Quaternion)rotation);
+
+    private void WarnPose(SceneObject obj)
+    {
+        if (_warnedPoses.Add(obj))
+        {
+            _engine.Log.Warning($"'{obj.Name}' was given a position, rotation, scale, move or velocity that is not finite or lies beyond {MaximumCoordinate} m; the physics ignores it and keeps the last good pose.");
+        }
+    }
+
+    /// <summary>Puts a rigid body's object back at its body's pose.</summary>
+    private static void PutBack(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        var t = rb.Transform;
+        t.Position = body.Position;
+        t.Rotation = body.Orientation;
+        rb.SyncedPosition = t.Position;
+        rb.SyncedRotation = t.Rotation;
+    }
+
     // ----- Triggers -----
 
     private void FindOverlaps()
@@ -400,7 +630,7 @@ public sealed class PhysicsWorld
         {
             if (!trigger.IsTrigger) continue;
             var binding = trigger.Binding!;
-            var shape = binding.Shape!;
+            if (binding.Shape is not { } shape) continue;
             var body = shape.RigidBody;
             var box = shape.WorldBoundingBox;
             _candidates.Clear();
@@ -459,8 +689,14 @@ public sealed class PhysicsWorld
         foreach (var c in _receivers.ToArray())
         {
             if (!c.Live) continue;
-            if (enter) c.OnTriggerEnter(other);
-            else c.OnTriggerExit(other);
+            try
+            {
+                if (enter) c.OnTriggerEnter(other);
+                else c.OnTriggerExit(other);
+            }
+            catch (Exception e) when (_engine.ContainFault(c, e, enter ? "a trigger enter" : "a trigger exit"))
+            {
+            }
         }
     }
 
@@ -472,4 +708,7 @@ public sealed class PhysicsWorld
     private readonly record struct SceneStamp(Scenes.Scene Scene, long Stamp);
 
     private readonly record struct Move(Rigidbody Body, Vector3 Target, Vector3 Velocity);
+
+    /// <summary>A move spread over a frame's steps: the velocity of each step and the steps still to run.</summary>
+    private readonly record struct FrameMove(Rigidbody Body, Vector3 Target, Vector3 Velocity, int StepsLeft);
 }

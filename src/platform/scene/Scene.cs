@@ -165,7 +165,7 @@ public sealed class Scene
             if (!c.Created && c.SceneObject.ActiveInHierarchy)
             {
                 c.Created = true;
-                c.OnCreate();
+                Engine.Call(c, static c => c.OnCreate(), "its creation");
             }
         }
         foreach (var c in all) RefreshLiveState(c);
@@ -220,13 +220,7 @@ public sealed class Scene
             if (c.Live && !c.Started && !c.IsDestroyed)
             {
                 c.Started = true;
-                try
-                {
-                    c.OnStart();
-                }
-                catch (Exception e) when (Engine.ContainFault(c, e, "its start"))
-                {
-                }
+                Engine.Call(c, static c => c.OnStart(), "its start");
             }
         }
         _toStart.Clear();
@@ -271,7 +265,7 @@ public sealed class Scene
         if (objectActive && !c.Created)
         {
             c.Created = true;
-            c.OnCreate();
+            Engine.Call(c, static c => c.OnCreate(), "its creation");
         }
         bool shouldBeLive = objectActive && c.Enabled && c.Created;
         if (shouldBeLive && !c.Live)
@@ -282,12 +276,12 @@ public sealed class Scene
                 c.StartQueued = true;
                 _toStart.Add(c);
             }
-            c.OnActivate();
+            Engine.Call(c, static c => c.OnActivate(), "its activation");
         }
         else if (!shouldBeLive && c.Live)
         {
             c.Live = false;
-            c.OnDeactivate();
+            Engine.Call(c, static c => c.OnDeactivate(), "its deactivation");
         }
         // Routines belong to the object's activity, not to the enabled flag.
         if (!objectActive) Engine.Routines.StopAll(c);
@@ -325,10 +319,10 @@ public sealed class Scene
         if (c.Live)
         {
             c.Live = false;
-            c.OnDeactivate();
+            Engine.Call(c, static c => c.OnDeactivate(), "its deactivation");
         }
         Engine.Routines.StopAll(c);
-        if (c.Created) c.OnDestroyed();
+        if (c.Created) Engine.Call(c, static c => c.OnDestroyed(), "its destruction");
         c.IsDestroyed = true;
         c.SceneObject.RemoveComponent(c);
         _snapshotDirty = true;

@@ -273,7 +273,16 @@ public sealed class EventSystem
     private static void SendTo<T>(SceneObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (!target.ActiveInHierarchy) return;
-        foreach (var handler in Handlers<T>(target)) call(handler, data);
+        foreach (var handler in Handlers<T>(target))
+        {
+            try
+            {
+                call(handler, data);
+            }
+            catch (Exception e) when (handler is Component c && target.Scene.Engine.ContainFault(c, e, "a pointer event"))
+            {
+            }
+        }
     }
 
     private sealed class Press(PointerEventData data)

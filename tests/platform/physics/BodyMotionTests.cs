@@ -67,6 +67,37 @@ public class BodyMotionTests
         Assert.Null(body.PendingMove);
     }
 
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(1f / 144f)]
+    [InlineData(0.3f)]
+    public void A_move_asked_for_once_a_frame_walks_at_the_same_speed_and_stops_at_a_thin_wall_at_any_frame_length(float frame)
+    {
+        var f = new PhysicsFixture();
+        f.Floor();
+        f.Box("Wall", new Vector3(4, 1, 0), new Vector3(0.2f, 2, 20));
+        var body = f.Capsule("Player", new Vector3(0, 1, 0));
+        body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+
+        // A walker's frame update: the frame's length at 5 units per second (three body widths at 0.3 s),
+        // added to a move still queued from a frame that ran no physics step.
+        void Walk(float seconds)
+        {
+            for (float t = 0; t < seconds - 1e-4f; t += frame)
+            {
+                body.MovePosition((body.PendingMove ?? body.Transform.Position) + new Vector3(5f * frame, 0, 0));
+                f.Engine.Frame(frame);
+            }
+        }
+
+        Walk(0.6f);
+        Assert.InRange(body.Transform.Position.X, 2.9f, 3.05f);
+        Walk(1.2f);
+        // The wall's near face is at 3.9 and the capsule's radius 0.5.
+        Assert.InRange(body.Transform.Position.X, 3.35f, 3.45f);
+        Assert.Equal(0f, body.Transform.Position.Z, 3);
+    }
+
     [Fact]
     public void A_floor_with_its_collider_switched_off_lets_the_body_fall_through()
     {
