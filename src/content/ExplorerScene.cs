@@ -66,15 +66,9 @@ public static class ExplorerScene
         keys.shownHudStick = nav.Joystick.GetComponent<SimpleTouchController>()!;
         keys.hiddenHudStick = nav.HiddenHudJoystick.GetComponent<SimpleTouchController>()!;
 
-        // The tutorial's stage screens are not built yet, so a first run would leave the location list,
-        // the joystick and the map button hidden with nothing to reveal them. Show them from the start and
-        // leave the tutorial out of this scene (its object stays inactive, so N does not run an invisible
-        // sequence that would keep the info dots hidden); the stored "Tutorial" setting is left as it is.
-        wiring.Tutorial.SetAllObjects(true);
-        wiring.Tutorial.SceneObject.SetActive(false);
-
         var hud = new ExplorerHud(scene, wiring, SiteLandmarks.All.Select(l => Title(l.Name)).ToList());
         hud.Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
+        ShellWiring.Build(scene, wiring, assetsDirectory);
         return wiring;
     }
 

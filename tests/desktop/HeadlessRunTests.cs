@@ -2,6 +2,8 @@ using System.Text.Json;
 
 namespace Sanctuary.Desktop.Tests;
 
+// The app keeps its tutorial, HUD and tour state in statics: runs in one process must not overlap.
+[Collection("app runs")]
 public class HeadlessRunTests
 {
     private static JsonElement Object(JsonDocument dump, string name) =>

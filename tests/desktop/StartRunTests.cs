@@ -3,6 +3,8 @@ using Sanctuary.Platform.Ui;
 namespace Sanctuary.Desktop.Tests;
 
 /// <summary>The app as a user starts it: no scene named, a settings folder of its own.</summary>
+// The app keeps its tutorial, HUD and tour state in statics: runs in one process must not overlap.
+[Collection("app runs")]
 public class StartRunTests
 {
     [Fact]
