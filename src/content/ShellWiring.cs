@@ -2,12 +2,17 @@ using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Content;
 
-/// <summary>The explorer's shell: the tutorial's stage screens.</summary>
+/// <summary>
+/// The explorer's shell and scene behaviours: the tutorial's stage screens, the sound and About
+/// controls, and the behaviours placed on the site.
+/// </summary>
 public static class ShellWiring
 {
-    /// <summary>Adds the shell to the explorer <paramref name="wiring"/> built in <paramref name="scene"/>; texts come from <paramref name="assetsDirectory"/>/shell.</summary>
+    /// <summary>Adds them to the explorer <paramref name="wiring"/> built in <paramref name="scene"/>; texts and sounds come from <paramref name="assetsDirectory"/>.</summary>
     public static void Build(Scene scene, ExplorerSceneWiring wiring, string assetsDirectory)
     {
         TutorialScreens.Build(scene, wiring, assetsDirectory);
+        _ = new ShellHud(scene, wiring, assetsDirectory);
+        SiteBehaviours.Build(scene, wiring.Navigation.Content.Transform);
     }
 }
