@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Renders views of the site to PNG files: from the gate, from above and inside the Holy Place.
+# Renders views of the site to PNG files: from the gate, from above and inside the Holy Place; then the
+# loading screen and two cards of the first-run tutorial (the welcome and the walking stage).
 # Usage: scripts/screenshots.sh [OUTPUT_DIR] (default out/screenshots). Needs xvfb-run without a display.
 # Each pose is X,Y,Z,YAW,PITCH (metres, degrees; yaw 0 looks along +z, 90 along +x; pitch down is positive).
 set -euo pipefail
@@ -22,7 +23,24 @@ run() {
 }
 
 for name in "${!views[@]}"; do
-  run "$app" --frames 5 --dt 0.016667 --size 1280x720 --settings-dir "$settings" \
+  run "$app" --scene Site --frames 5 --dt 0.016667 --size 1280x720 --settings-dir "$settings" \
     --camera "${views[$name]}" --screenshot "$out/$name.png" >/dev/null
   echo "$out/$name.png"
+done
+
+# The app as it starts: the loading screen, drawn in its second frame with the bar under way.
+run "$app" --frames 2 --dt 0.016667 --size 1280x720 --settings-dir "$settings" --screenshot "$out/loading.png" >/dev/null
+echo "$out/loading.png"
+
+# The tutorial from a first launch (a settings folder of its own each time): the welcome card, and the
+# walking card with its mark on the joystick, reached by Start and two presses of N.
+script="$settings/tutorial.txt"
+printf '5 tap Start\n10 key press N\n12 key press N\n' > "$script"
+for card in welcome walk; do
+  fresh="$(mktemp -d -p "$settings")"
+  input=()
+  [ "$card" = walk ] && input=(--input "$script")
+  run "$app" --scene Explorer --frames 30 --dt 0.02 --size 1280x720 --settings-dir "$fresh" "${input[@]}" \
+    --screenshot "$out/tutorial-$card.png" >/dev/null
+  echo "$out/tutorial-$card.png"
 done

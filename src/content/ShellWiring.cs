@@ -1,3 +1,4 @@
+using Sanctuary.App.Shell;
 using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Content;
@@ -11,6 +12,8 @@ public static class ShellWiring
     /// <summary>Adds them to the explorer <paramref name="wiring"/> built in <paramref name="scene"/>; texts and sounds come from <paramref name="assetsDirectory"/>.</summary>
     public static void Build(Scene scene, ExplorerSceneWiring wiring, string assetsDirectory)
     {
+        // Every orientation is allowed: on a desktop the window may take any shape.
+        wiring.Ui.AddComponent(new ChangeOrientation { orientationFlags = ChangeOrientation.AllowedOrientations.AutoPortrait | ChangeOrientation.AllowedOrientations.AutoLandscape });
         TutorialScreens.Build(scene, wiring, assetsDirectory);
         _ = new ShellHud(scene, wiring, assetsDirectory);
         SiteBehaviours.Build(scene, wiring.Navigation.Content.Transform);
