@@ -108,6 +108,8 @@ public sealed class ShellHud
         {
             panelToggle.toggleImages();
             tutorial.SceneObject.SetActive(true);
+            // A "Next" left pending past the last stage would carry the replay straight on to stage 2.
+            tutorial.myAnim?.ResetTrigger("Next");
             tutorial.StartOver();
         });
         PanelButton(scene, "CloseAbout", texts.Close).GetComponent<Button>()!.OnClick.AddListener(panelToggle.toggleImages);

@@ -77,6 +77,19 @@ public class ShellRunTests : IDisposable
         Assert.Equal((true, 1), (Tutorial.inTutorial, Tutorial.state));
     }
 
+    [Fact]
+    public void A_replay_after_an_extra_n_on_the_last_card_still_opens_on_the_first_card()
+    {
+        using var dir = new TempDir();
+        // Replay, then 16 presses of N: the last one finds no stage after 16 and stays pending; Skip, replay again.
+        var script = "60 tap AboutButton\n70 tap ReplayTutorial\n" + string.Concat(Enumerable.Range(0, 16).Select(i => $"{80 + 2 * i} key press N\n"))
+            + "120 tap Skip\n130 tap AboutButton\n140 tap ReplayTutorial\n";
+        var session = Run(dir, script, 150);
+        Assert.True(Find(session, "Card 1").ActiveSelf);
+        Assert.False(Find(session, "Card 2").ActiveSelf);
+        Assert.Equal(1, Tutorial.state);
+    }
+
     [Theory]
     [InlineData(2, new[] { "AltarMarker" }, true)]
     [InlineData(6, new[] { "TableMarker", "LampstandMarker" }, false)]
