@@ -14,7 +14,7 @@ run() {
 run src/desktop/bin/Release/net10.0/sanctuary-explorer --scene Site --frames 5 --dt 0.016667 --size 960x600 \
   --settings-dir "$settings" --camera "30,13,-21,300,24" --screenshot "$raw" >/dev/null
 mkdir -p assets/pictures
-# The system ImageMagick, not a stand-in earlier on the PATH.
+# ImageMagick 6 by its full name, in case another program called convert comes first on the PATH.
 convert=$(command -v convert-im6.q16 || command -v convert)
 "$convert" "$raw" -crop 960x520+0+80 +repage -resize 800x -strip assets/pictures/site.png
 echo assets/pictures/site.png

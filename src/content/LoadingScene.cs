@@ -77,29 +77,39 @@ public sealed class LoadingScene
     /// <summary>Fills <paramref name="scene"/> with the loading screen; its texts are read from <paramref name="assetsDirectory"/>/shell.</summary>
     public static LoadingScene Build(Scene scene, string assetsDirectory) => new(scene, assetsDirectory);
 
-    /// <summary>Sizes the picture to the screen and stacks title, picture, bar and caption about the middle.</summary>
+    /// <summary>Sizes the picture to the screen and stacks title, subtitle, picture, bar and caption, centred as a whole.</summary>
     public void Layout(int width, int height)
     {
         float unit = Math.Min(width, height);
-        float pictureWidth = MathF.Round(Math.Min(0.86f * width, 0.5f * height * _texts.PictureAspect));
-        float pictureHeight = MathF.Round(pictureWidth / Math.Max(_texts.PictureAspect, 0.1f));
+        float aspect = Math.Max(_texts.PictureAspect, 0.1f);
+        float pictureWidth = MathF.Round(Math.Min(0.86f * width, 0.5f * height * aspect));
+        float pictureHeight = MathF.Round(pictureWidth / aspect);
         float titleSize = MathF.Round(0.075f * unit), subtitleSize = MathF.Round(0.032f * unit);
         float barHeight = MathF.Round(Math.Max(6f, 0.018f * unit)), gap = MathF.Round(0.03f * unit);
+        // The subtitle has room for two lines, for narrow screens where it wraps.
+        float titleHeight = 1.3f * titleSize, subtitleHeight = 2.6f * subtitleSize, captionHeight = 1.3f * subtitleSize;
+        float total = titleHeight + subtitleHeight + pictureHeight + barHeight + captionHeight + 4f * gap;
 
-        float pictureTop = pictureHeight / 2f + 0.04f * height;
+        // Each element's centre, from the top of the stack down, relative to the middle of the screen.
+        float y = total / 2f;
+        float Next(float size)
+        {
+            float centre = y - size / 2f;
+            y -= size + gap;
+            return centre;
+        }
+        Place(_title, pictureWidth, titleSize, Next(titleHeight));
+        Place(_subtitle, pictureWidth, subtitleSize, Next(subtitleHeight), lines: 2);
         _picture.SizeDelta = new Vector2(pictureWidth, pictureHeight);
-        _picture.AnchoredPosition = new Vector2(0f, 0.04f * height);
-        Place(_subtitle, pictureWidth, subtitleSize, pictureTop + gap + subtitleSize * 0.6f);
-        Place(_title, pictureWidth, titleSize, pictureTop + 2f * gap + subtitleSize * 1.2f + titleSize * 0.6f);
-        float barY = 0.04f * height - pictureHeight / 2f - gap - barHeight / 2f;
+        _picture.AnchoredPosition = new Vector2(0f, Next(pictureHeight));
         _bar.SizeDelta = new Vector2(pictureWidth, barHeight);
-        _bar.AnchoredPosition = new Vector2(0f, barY);
-        Place(_caption, pictureWidth, subtitleSize, barY - gap - subtitleSize * 0.6f);
+        _bar.AnchoredPosition = new Vector2(0f, Next(barHeight));
+        Place(_caption, pictureWidth, subtitleSize, Next(captionHeight));
     }
 
-    private static void Place(UiRect label, float width, float fontSize, float y)
+    private static void Place(UiRect label, float width, float fontSize, float y, int lines = 1)
     {
-        label.SizeDelta = new Vector2(width, 1.3f * fontSize);
+        label.SizeDelta = new Vector2(width, 1.3f * lines * fontSize);
         label.AnchoredPosition = new Vector2(0f, y);
         label.GetComponent<Text>()!.FontSize = fontSize;
     }
