@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sanctuary.App.Scenes;
+using Sanctuary.App.Shell;
 using Sanctuary.Content.Site;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Physics;
@@ -40,12 +41,18 @@ public static class SiteBehaviours
 
         if (scene.Find("Coverings") is { } coverings)
         {
+            // Found by its name: the marker says so to whoever renames it in the tent's builder.
+            coverings.AddComponent<ReferencedFrom>();
             var tent = Volume(scene, "TentInside", content,
                 new Vector3((SiteLayout.TentWestX + SiteLayout.TentDoorX) / 2f, 1.5f, 0f),
                 new Vector3(SiteLayout.TentLength - 0.4f, 3f, SiteLayout.TentWidth - 0.4f));
             tent.AddComponent<showAndHideObjects>().enterToHide = [coverings];
         }
-        if (scene.Find("DoorScreen") is { } screen) StirOnPassing(screen);
+        if (scene.Find("DoorScreen") is { } screen)
+        {
+            screen.AddComponent<ReferencedFrom>();
+            StirOnPassing(screen);
+        }
     }
 
     // The marker is the volume's first child, hidden until someone comes near.
