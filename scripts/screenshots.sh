@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Renders views of the site to PNG files: from the gate, from above and inside the Holy Place, then the
-# explorer's info list with an info pop-up open, and its map in landscape and in portrait.
+# Renders views of the site to PNG files: from the gate, from above and inside the Holy Place; the
+# explorer's info list with an info pop-up open, and its map in landscape and in portrait; then the
+# loading screen and two cards of the first-run tutorial (the welcome and the walking stage).
 # Usage: scripts/screenshots.sh [OUTPUT_DIR] (default out/screenshots). Needs xvfb-run without a display.
 # Each pose is X,Y,Z,YAW,PITCH (metres, degrees; yaw 0 looks along +z, 90 along +x; pitch down is positive).
 set -euo pipefail
@@ -23,7 +24,7 @@ run() {
 }
 
 for name in "${!views[@]}"; do
-  run "$app" --frames 5 --dt 0.016667 --size 1280x720 --settings-dir "$settings" \
+  run "$app" --scene Site --frames 5 --dt 0.016667 --size 1280x720 --settings-dir "$settings" \
     --camera "${views[$name]}" --screenshot "$out/$name.png" >/dev/null
   echo "$out/$name.png"
 done
@@ -33,6 +34,8 @@ input="$settings/input.txt"
 explorer() {
   local name="$1" size="$2" frames="$3" script="$4"
   printf '%b' "$script" > "$input"
+  # A finished tutorial, so the views show the explorer itself.
+  mkdir -p "$settings/$name" && printf '{"Tutorial": 1}' > "$settings/$name/settings.json"
   run "$app" --scene Explorer --frames "$frames" --dt 0.02 --size "$size" --settings-dir "$settings/$name" \
     --input "$input" --screenshot "$out/$name.png" >/dev/null
   echo "$out/$name.png"
@@ -40,3 +43,20 @@ explorer() {
 explorer info-panel 1280x720 110 '70 tap InfoListButton\n90 tap InfoButton 5\n'
 explorer map 1280x720 120 '70 tap MapIcon\n88 mouse move 640 380\n90 wheel 13\n'
 explorer map-portrait 1080x1920 120 '70 tap MapIcon\n90 tap MapPicturesToggle\n'
+
+# The app as it starts: the loading screen, drawn in its second frame with the bar under way.
+run "$app" --frames 2 --dt 0.016667 --size 1280x720 --settings-dir "$settings" --screenshot "$out/loading.png" >/dev/null
+echo "$out/loading.png"
+
+# The tutorial from a first launch (a settings folder of its own each time): the welcome card, and the
+# walking card with its mark on the joystick, reached by Start and two presses of N.
+script="$settings/tutorial.txt"
+printf '5 tap Start\n10 key press N\n12 key press N\n' > "$script"
+for card in welcome walk; do
+  fresh="$(mktemp -d -p "$settings")"
+  input=()
+  [ "$card" = walk ] && input=(--input "$script")
+  run "$app" --scene Explorer --frames 30 --dt 0.02 --size 1280x720 --settings-dir "$fresh" "${input[@]}" \
+    --screenshot "$out/tutorial-$card.png" >/dev/null
+  echo "$out/tutorial-$card.png"
+done

@@ -60,13 +60,15 @@ public sealed class ExplorerHud
         scene.CreateObject("HudLayout", wiring.Ui.Transform).AddComponent<ScreenSizeWatcher>().Changed = Layout;
     }
 
+    /// <summary>The size of one control, from the shorter side: about 86 px on a 1280×720 window, 130 on a phone.</summary>
+    public static float Unit(int width, int height) => Math.Clamp(0.12f * Math.Min(width, height), 56f, 160f);
+
     /// <summary>Places and sizes every HUD element for a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Layout(int width, int height)
     {
         var nav = _wiring.Navigation;
         var tour = _wiring.Tour;
-        // One unit per control, from the shorter side: about 86 px on a 1280×720 window, 130 on a phone.
-        float unit = Math.Clamp(0.12f * Math.Min(width, height), 56f, 160f);
+        float unit = Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
         var wide = new Vector2(MathF.Round(2.2f * unit), MathF.Round(0.75f * unit));
         float labelSize = MathF.Round(0.3f * unit);

@@ -64,17 +64,11 @@ public static class ExplorerScene
         // Coming back down from the sky view brings the joystick back with the ground view.
         nav.NormalView.GetComponent<Button>()!.OnClick.AddListener(() => nav.Joystick.SetActive(true));
 
-        // The tutorial's stage screens are not built yet, so a first run would leave the location list,
-        // the joystick and the map button hidden with nothing to reveal them. Show them from the start and
-        // leave the tutorial out of this scene (its object stays inactive, so N does not run an invisible
-        // sequence that would keep the info dots hidden); the stored "Tutorial" setting is left as it is.
-        wiring.Tutorial.SetAllObjects(true);
-        wiring.Tutorial.SceneObject.SetActive(false);
-
         var hud = new ExplorerHud(scene, wiring, SiteLandmarks.All.Select(l => Title(l.Name)).ToList());
         hud.Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
         var info = new InfoWiring(scene, wiring, InfoWiring.LoadTable(Path.Combine(assetsDirectory, "data", "points.tsv"), scene.Engine.Log));
         new MapWiring(scene, wiring, nav.Content.Transform, info, SiteLandmarks.All.Select(l => Title(l.Name)).ToList(), assetsDirectory);
+        ShellWiring.Build(scene, wiring, assetsDirectory);
         return wiring;
     }
 

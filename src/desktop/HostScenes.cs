@@ -4,19 +4,24 @@ using Sanctuary.Platform;
 
 namespace Sanctuary.Desktop;
 
-/// <summary>The scenes the desktop host offers; the first one opens when no scene is named.</summary>
+/// <summary>
+/// The scenes the desktop host offers, in build order: the loading screen (0) opens when no scene is
+/// named and brings up the Explorer (1), the playable app; the site model with a fly camera stays
+/// available by name.
+/// </summary>
 public static class HostScenes
 {
     /// <summary>The scene opened when none is named.</summary>
-    public const string Default = "Site";
+    public const string Default = "Loading";
 
-    /// <summary>Where the build copies the assets (font, narration): beside the app.</summary>
+    /// <summary>Where the build copies the assets (font, narration, pictures, texts): beside the app.</summary>
     public static string AssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    /// <summary>Adds the host's scenes to the engine's scene list.</summary>
+    /// <summary>Adds the host's scenes to the engine's scene list; the loading screen loads index 1.</summary>
     public static void Register(Engine engine)
     {
-        engine.Scenes.Add("Site", SiteTour.Build);
+        engine.Scenes.Add("Loading", scene => LoadingScene.Build(scene, AssetsDirectory));
         engine.Scenes.Add("Explorer", scene => ExplorerScene.Build(scene, AssetsDirectory));
+        engine.Scenes.Add("Site", SiteTour.Build);
     }
 }

@@ -71,6 +71,8 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         for (int frame = 1; frame <= limit && !Raylib.WindowShouldClose(); frame++)
         {
             long start = Stopwatch.GetTimestamp();
+            // The scene's orientation policy keeps the window's shape (see WindowShape).
+            if (WindowShape.Fit(engine.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) is { } shape) Raylib.SetWindowSize(shape.Width, shape.Height);
             if (Raylib.IsWindowResized() || engine.Screen.Width != Raylib.GetScreenWidth())
             {
                 engine.Screen.Width = Raylib.GetScreenWidth();

@@ -4,7 +4,9 @@ using Sanctuary.Content.Site;
 
 namespace Sanctuary.Desktop.Tests;
 
-/// <summary>Headless scripted runs of the Explorer scene, each from a first start with no stored settings.</summary>
+/// <summary>Headless scripted runs of the Explorer scene, each by a user who has finished the tutorial before.</summary>
+// The app keeps its tutorial, HUD and tour state in statics: runs in one process must not overlap.
+[Collection("app runs")]
 public class ExplorerRunTests
 {
     // The way down to the ground view at the start takes a second (50 frames) and holds the body meanwhile.
@@ -13,6 +15,8 @@ public class ExplorerRunTests
     private static Dictionary<string, (Vector3 Position, Vector3 Rotation)> Run(string script, int frames)
     {
         using var dir = new TempDir();
+        // A returning user: the tutorial was finished before, so the whole HUD is there from the start.
+        File.WriteAllText(dir.File("settings.json"), "{ \"Tutorial\": 1 }");
         File.WriteAllText(dir.File("input.txt"), script);
         var stderr = new StringWriter();
         int code = HostApp.Run(["--headless", "--scene", "Explorer", "--frames", frames.ToString(), "--dt", "0.02", "--size", "1280x720",
@@ -71,18 +75,5 @@ public class ExplorerRunTests
     {
         var walked = Run("60 tap AngelView\n200 tap NormalView\n320 key down W\n345 key up W\n", 360);
         Assert.InRange(walked["Player"].Position.X, -3f, -1f);
-    }
-
-    [Fact]
-    public void Key_n_runs_no_tutorial_in_the_explorer_while_its_stage_screens_are_missing()
-    {
-        using var dir = new TempDir();
-        File.WriteAllText(dir.File("input.txt"), "10 key press N\n");
-        int code = HostApp.Run(["--headless", "--scene", "Explorer", "--frames", "20", "--dt", "0.02", "--settings-dir", dir.Path,
-            "--input", dir.File("input.txt"), "--dump", dir.File("dump.json")], TextWriter.Null, TextWriter.Null);
-
-        Assert.Equal(0, code);
-        using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json")));
-        Assert.DoesNotContain(dump.RootElement.GetProperty("log").EnumerateArray(), l => l.GetProperty("message").GetString() == "True");
     }
 }

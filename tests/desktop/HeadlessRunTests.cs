@@ -2,6 +2,8 @@ using System.Text.Json;
 
 namespace Sanctuary.Desktop.Tests;
 
+// The app keeps its tutorial, HUD and tour state in statics: runs in one process must not overlap.
+[Collection("app runs")]
 public class HeadlessRunTests
 {
     private static JsonElement Object(JsonDocument dump, string name) =>
@@ -13,7 +15,7 @@ public class HeadlessRunTests
         using var dir = new TempDir();
         File.WriteAllText(dir.File("walk.txt"), "1 key down W\n31 key up W\n");
         var stdout = new StringWriter();
-        int code = HostApp.Run(["--headless", "--frames", "40", "--dt", "0.02", "--size", "1080x1920", "--settings-dir", dir.Path,
+        int code = HostApp.Run(["--headless", "--scene", "Site", "--frames", "40", "--dt", "0.02", "--size", "1080x1920", "--settings-dir", dir.Path,
             "--input", dir.File("walk.txt"), "--dump", dir.File("out/dump.json")], stdout, TextWriter.Null);
 
         Assert.Equal(0, code);
@@ -66,7 +68,7 @@ public class HeadlessRunTests
     }
 
     [Theory]
-    [InlineData("no scene named 'Nowhere'; the scenes are: Site", "--scene", "Nowhere")]
+    [InlineData("no scene named 'Nowhere'; the scenes are: Loading, Explorer, Site", "--scene", "Nowhere")]
     [InlineData("line 1: unknown command 'fly'", "--input", "{dir}/bad.txt")]
     [InlineData("cannot read the input script", "--input", "{dir}/missing.txt")]
     public void A_run_that_cannot_start_exits_with_code_2(string message, string option, string value)

@@ -11,7 +11,7 @@ public class HelpAndLookTests
     {
         using var dir = new TempDir();
         File.WriteAllText(dir.File("keys.txt"), "2 key press F1\n4 key press Escape\n6 key press Escape\n8 key press F1\n");
-        var session = HostSession.Start(HostOptions.Parse(["--headless", "--frames", "9", "--dt", "0.02", "--input", dir.File("keys.txt"), "--settings-dir", dir.Path]), null);
+        var session = HostSession.Start(HostOptions.Parse(["--headless", "--scene", "Site", "--frames", "9", "--dt", "0.02", "--input", dir.File("keys.txt"), "--settings-dir", dir.Path]), null);
         var journal = new List<string>();
         session.Engine.Scene.BackHandler = () => journal.Add($"back {session.Engine.Time.FrameCount}");
         bool shown = false;
@@ -78,7 +78,7 @@ public class HelpAndLookTests
 
     private static (float Yaw, float Pitch) View(string scene, string turned, string script)
     {
-        using var dir = new TempDir();
+        using var dir = TempDir.ReturningUser();
         File.WriteAllText(dir.File("drag.txt"), script);
         int code = HostApp.Run(["--headless", "--scene", scene, "--frames", "120", "--dt", "0.02", "--settings-dir", dir.Path,
             "--input", dir.File("drag.txt"), "--dump", dir.File("dump.json")], TextWriter.Null, TextWriter.Null);

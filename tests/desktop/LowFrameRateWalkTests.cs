@@ -13,7 +13,7 @@ public class LowFrameRateWalkTests
     [InlineData(0.32f)]
     public void Holding_w_at_a_few_frames_a_second_walks_into_the_altar_and_stops_at_its_side(float frame)
     {
-        using var dir = new TempDir();
+        using var dir = TempDir.ReturningUser();
         File.WriteAllText(dir.File("input.txt"), "13 key down W\n");
         var stderr = new StringWriter();
         int code = HostApp.Run(["--headless", "--scene", "Explorer", "--frames", "40", "--dt", frame.ToString(CultureInfo.InvariantCulture),

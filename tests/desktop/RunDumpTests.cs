@@ -13,7 +13,7 @@ public class RunDumpTests
     [Fact]
     public void The_dump_gives_each_label_its_text_and_each_image_its_colour_and_enabled_flag()
     {
-        using var dir = new TempDir();
+        using var dir = TempDir.ReturningUser();
         var session = HostSession.Start(HostOptions.Parse(["--headless", "--scene", "Explorer", "--frames", "1", "--settings-dir", dir.Path, "--dump", dir.File("d.json")]), null);
         session.Step(null);
         var face = session.Engine.Scene.AllObjects().First(o => o.Name == "Location 2").GetComponent<Image>()!;
@@ -35,7 +35,7 @@ public class RunDumpTests
     public void Values_that_are_not_finite_are_written_as_null()
     {
         using var dir = new TempDir();
-        var session = HostSession.Start(HostOptions.Parse(["--headless", "--frames", "1", "--settings-dir", dir.Path]), null);
+        var session = HostSession.Start(HostOptions.Parse(["--headless", "--scene", "Site", "--frames", "1", "--settings-dir", dir.Path]), null);
         session.Step(null);
         var camera = session.Engine.Scene.AllObjects().First(o => o.Name == "MainCamera");
         camera.Transform.LocalPosition = new Vector3(float.NaN, float.PositiveInfinity, 1f);

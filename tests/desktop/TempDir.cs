@@ -9,6 +9,14 @@ internal sealed class TempDir : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>A settings folder of a user who has finished the tutorial, so runs open on the whole HUD.</summary>
+    public static TempDir ReturningUser()
+    {
+        var dir = new TempDir();
+        System.IO.File.WriteAllText(dir.File("settings.json"), "{ \"Tutorial\": 1 }");
+        return dir;
+    }
+
     public void Dispose()
     {
         try

@@ -10,7 +10,7 @@ public class UiDrawCacheTests
     [Fact]
     public void The_kept_draw_list_matches_a_fresh_walk_after_every_kind_of_change()
     {
-        using var dir = new TempDir();
+        using var dir = TempDir.ReturningUser();
         var session = HostSession.Start(HostOptions.Parse(["--headless", "--scene", "Explorer", "--frames", "1", "--dt", "0.02", "--settings-dir", dir.Path]), null);
         var engine = session.Engine;
         var pointer = new Vector2(1, 1);

@@ -68,8 +68,16 @@ public class UIZoomImage : Component, IScrollHandler
         AltZoom();
     }
 
-    /// <summary>The wheel over the content: one notch adds <see cref="zoomSpeed"/> to the scale.</summary>
-    public void OnScroll(PointerEventData eventData) => Apply(Transform.LocalScale + new Vector3(eventData.ScrollDelta.Y * zoomSpeed));
+    /// <summary>
+    /// The wheel over the content: one notch adds <see cref="zoomSpeed"/> to the scale. On a desktop the
+    /// wheel stands in for the pinch, so a notch also teaches both pinch stages (8 and 9) of the tutorial.
+    /// </summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        Advance(8);
+        Advance(9);
+        Apply(Transform.LocalScale + new Vector3(eventData.ScrollDelta.Y * zoomSpeed));
+    }
 
     /// <summary>The scroll view moved: a drag of the map teaches tutorial stage 10.</summary>
     public void OnDrag(Vector2 valIn) => Advance(10);

@@ -35,6 +35,9 @@ public sealed class UiRect : Component
     /// <summary>The element's unscaled size in its parent's units.</summary>
     public Vector2 Size => (AnchorMax - AnchorMin) * ParentFrame().LocalSize + SizeDelta;
 
+    /// <summary>The parent element's rectangle, or the whole screen at the top of the UI.</summary>
+    public ScreenRect ParentRect() => ParentFrame().Rect;
+
     /// <summary>Where this element is on the screen, after anchors, pivot, size, position and scale.</summary>
     public ScreenRect GetScreenRect()
     {

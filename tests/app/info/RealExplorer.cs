@@ -10,6 +10,8 @@ using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
 
+using Sanctuary.App.Tests.Navigation;
+
 namespace Sanctuary.App.Tests.Info;
 
 /// <summary>
@@ -24,18 +26,13 @@ public sealed class RealExplorer
     public readonly ExplorerSceneWiring Wiring;
     private readonly TouchTracker _fingers = new();
 
-    public RealExplorer(string? settingsPath = null, int width = 1280, int height = 720)
+    /// <summary>A returning user (tutorial finished) unless <paramref name="tutorialDone"/> is false.</summary>
+    public RealExplorer(string? settingsPath = null, int width = 1280, int height = 720, bool tutorialDone = true)
     {
-        Tutorial.instance = null;
-        Tutorial.inTutorial = false;
-        Tutorial.state = 0;
-        doubleTap.hudOff = false;
-        jumpToManager.instance = null;
-        CSVReader.instance = null;
-        CSVReader.DoneReading = null;
-        InfoPanel.instance = null;
+        StaticsReset.Reset();
 
         Engine = new Engine(new EngineOptions { SettingsPath = settingsPath, ScreenWidth = width, ScreenHeight = height });
+        if (tutorialDone) Engine.Settings.SetInt("Tutorial", 1);
         var scene = Engine.CreateScene("Explorer");
         Wiring = ExplorerScene.Build(scene, AssetsDirectory());
         Engine.Replace(scene);

@@ -1,3 +1,4 @@
+using Sanctuary.App.Info;
 using Sanctuary.App.Navigation;
 using Sanctuary.App.Shell;
 using Sanctuary.App.Tour;
@@ -25,5 +26,9 @@ public abstract class StaticsReset : IDisposable
         twoFingerRotate.turnAngle = 0;
         twoFingerRotate.turnAngleDelta = 0;
         jumpToManager.instance = null;
+        CSVReader.instance = null;
+        CSVReader.readBits = "";
+        CSVReader.DoneReading = null;
+        InfoPanel.instance = null;
     }
 }

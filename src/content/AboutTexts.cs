@@ -1,0 +1,23 @@
+namespace Sanctuary.Content;
+
+/// <summary>The About panel's texts and links and the labels of the shell's HUD controls, as their data file gives them.</summary>
+public sealed class AboutTexts
+{
+    /// <summary>Label of the HUD control that opens the panel.</summary>
+    public string Button { get; init; } = "About";
+
+    /// <summary>Label of the HUD sound toggle.</summary>
+    public string Sound { get; init; } = "Sound";
+
+    public string Title { get; init; } = "";
+
+    public List<string> Paragraphs { get; init; } = new();
+
+    public List<AboutLink> Links { get; init; } = new();
+
+    /// <summary>Label of the control that replays the tutorial.</summary>
+    public string Replay { get; init; } = "";
+
+    /// <summary>Label of the control that closes the panel.</summary>
+    public string Close { get; init; } = "";
+}
