@@ -57,8 +57,18 @@ public sealed class HostSession
         var script = options.InputFile is null ? null : InputScript.Load(options.InputFile, new Vector2(options.Width, options.Height));
         IFrameClock clock = options.FixedDelta is { } dt ? new FixedClock(dt) : new WallClock();
         string settingsPath = options.SettingsDir is null ? Platform.Storage.StoredSettings.DefaultPath() : Path.Combine(options.SettingsDir, "settings.json");
+        // Windowed runs keep their log in a file beside the settings, opened first so start-up warnings
+        // (a settings file set aside, say) reach it too.
+        string? logFailure = null;
+        var logWriters = new List<TextWriter>();
+        if (!options.Headless)
+        {
+            string logPath = Path.Combine(Path.GetDirectoryName(settingsPath)!, "sanctuary-explorer.log");
+            if (OpenLogFile(logPath, out logFailure) is { } file) logWriters.Add(file);
+        }
         var engine = new Engine(new EngineOptions
         {
+            LogWriters = logWriters,
             Clock = clock,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
@@ -70,7 +80,7 @@ public sealed class HostSession
         if (!options.Headless)
         {
             engine.Urls = new SystemBrowser(engine.Log);
-            AttachLogFile(engine, Path.Combine(Path.GetDirectoryName(settingsPath)!, "sanctuary-explorer.log"));
+            if (logFailure is not null) engine.Log.Warning(logFailure);
         }
         HostScenes.Register(engine);
         string name = options.SceneName ?? HostScenes.Default;
@@ -85,16 +95,18 @@ public sealed class HostSession
         return session;
     }
 
-    /// <summary>Windowed runs also keep their log in a file beside the settings; a file that cannot be opened costs one warning.</summary>
-    private static void AttachLogFile(Engine engine, string path)
+    /// <summary>The log file at <paramref name="path"/>, or null with the reason in <paramref name="failure"/>: a file that cannot be opened costs one warning.</summary>
+    private static LogFile? OpenLogFile(string path, out string? failure)
     {
+        failure = null;
         try
         {
-            engine.Log.AttachWriter(LogFile.Open(path));
+            return LogFile.Open(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            engine.Log.Warning($"The log file {path} could not be opened: {e.Message}");
+            failure = $"The log file {path} could not be opened: {e.Message}";
+            return null;
         }
     }
 

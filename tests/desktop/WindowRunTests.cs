@@ -7,14 +7,17 @@ public class WindowRunTests
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
     [XvfbFact]
-    public void Under_Xvfb_the_window_draws_60_frames_of_the_lit_site_and_saves_a_screenshot()
+    public void Under_Xvfb_the_window_draws_60_frames_of_the_lit_site_saves_a_screenshot_and_logs_from_the_start()
     {
         using var dir = new TempDir();
+        // A value the store cannot hold: its warning comes while the engine is built, before the first frame.
+        File.WriteAllText(dir.File("settings.json"), "{ \"Tutorial\": 1, \"Sound\": true }");
         string png = dir.File("last.png");
         var (code, _, stderr) = AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", AppProcess.Dll,
             "--frames", "60", "--dt", "0.016667", "--settings-dir", dir.Path, "--screenshot", png], Limit);
 
         Assert.True(code == 0, $"exit code {code}: {stderr}");
+        Assert.StartsWith("[warning] Stored settings", File.ReadAllText(dir.File("sanctuary-explorer.log")));
         var image = Raylib.LoadImage(png);
         try
         {
