@@ -186,7 +186,7 @@ public sealed class InfoWiring
     /// <summary>Places and sizes the list button, the list and the pop-up for a screen of <paramref name="width"/> by <paramref name="height"/>.</summary>
     public void Layout(int width, int height)
     {
-        float unit = Math.Clamp(0.12f * Math.Min(width, height), 56f, 160f);
+        float unit = ExplorerHud.Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
         float font = MathF.Round(0.26f * unit);
         foreach (var label in _labels) label.FontSize = font;

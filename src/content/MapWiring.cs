@@ -224,7 +224,7 @@ public sealed class MapWiring
     /// <summary>Sizes the map for a screen of <paramref name="width"/> by <paramref name="height"/> pixels, clear of the location list and the joystick.</summary>
     public void Layout(int width, int height)
     {
-        float unit = Math.Clamp(0.12f * Math.Min(width, height), 56f, 160f);
+        float unit = ExplorerHud.Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
         var list = _wiring.Tour.LocationButtons.Count > 0 ? _wiring.Tour.LocationButtons[0].SceneObject.GetComponent<UiRect>()!.SizeDelta.X : 0f;
         var stick = _wiring.Navigation.Joystick.GetComponent<UiRect>()!.SizeDelta.Y;

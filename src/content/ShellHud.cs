@@ -118,13 +118,15 @@ public sealed class ShellHud
         Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
     }
 
-    /// <summary>Puts the two controls beside the play/pause button and centres the panel, sized from the HUD's unit.</summary>
+    /// <summary>Puts the two controls beside the play/pause and info list buttons and centres the panel, sized from the HUD's unit.</summary>
     public void Layout(int width, int height)
     {
         float unit = ExplorerHud.Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
-        Corner(_sound, new Vector2(margin + unit + margin, -margin), unit);
-        Corner(_about, new Vector2(margin + 2f * (unit + margin), -margin), unit);
+        // Right of the play/pause button and the info list button (2.2 units wide).
+        float left = 3f * margin + 3.2f * unit;
+        Corner(_sound, new Vector2(left, -margin), unit);
+        Corner(_about, new Vector2(left + unit + margin, -margin), unit);
         foreach (var label in _labels) label.FontSize = MathF.Round(0.26f * unit);
 
         var size = new Vector2(MathF.Round(Math.Min(0.9f * width, 8f * unit)), MathF.Round(Math.Min(0.9f * height, 7.6f * unit)));

@@ -93,6 +93,7 @@ public class ExplorerSceneBuildTests : StaticsReset
 
         var controls = wiring.Tour.LocationButtons.Select(b => b.SceneObject)
             .Concat(new[] { wiring.Navigation.AngelView, wiring.Navigation.Joystick, wiring.Tour.PlayPause.SceneObject, wiring.Tour.MapIcon })
+            .Concat(new[] { "InfoListButton", "SoundToggle", "AboutButton" }.Select(n => engine.Scene.Find(n)!))
             .Select(c => (c.Name, Rect: c.GetComponent<UiRect>()!.GetScreenRect())).ToList();
         foreach (var (name, r) in controls)
         {
