@@ -11,7 +11,7 @@ trap 'rm -rf "$settings"' EXIT
 run() {
   if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1280x720x24" "$@"; fi
 }
-run src/desktop/bin/Release/net10.0/sanctuary-explorer --scene Site --frames 5 --dt 0.016667 --size 960x600 \
+run src/desktop/bin/Release/net10.0/sanctuary-explorer --scene Site --no-ui --frames 5 --dt 0.016667 --size 960x600 \
   --settings-dir "$settings" --camera "30,13,-21,300,24" --screenshot "$raw" >/dev/null
 mkdir -p assets/pictures
 # ImageMagick 6 by its full name, in case another program called convert comes first on the PATH.

@@ -22,7 +22,7 @@ run() {
 }
 
 for name in "${!views[@]}"; do
-  run "$app" --frames 5 --dt 0.016667 --size 640x360 --settings-dir "$settings" \
+  run "$app" --scene Site --no-ui --frames 5 --dt 0.016667 --size 640x360 --settings-dir "$settings" \
     --camera "${views[$name]}" --screenshot "$out/$name.png" >/dev/null
   echo "$out/$name.png"
 done

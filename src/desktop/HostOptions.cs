@@ -20,6 +20,7 @@ public sealed class HostOptions
           --dump FILE            write the final state as JSON to FILE
           --screenshot FILE      save the last drawn frame as PNG (window only)
           --camera X,Y,Z,YAW,PITCH  pin the main camera at this pose (metres, degrees)
+          --no-ui                 draw the 3D view only (pictures of the site)
           --bench                vsync off; print frame-time statistics at the end (window only)
           --verbose              show every log line on the console, not only warnings and errors
           --help                 show this text
@@ -51,6 +52,9 @@ public sealed class HostOptions
 
     public bool Bench { get; private set; }
 
+    /// <summary>The window draws the 3D view only: no UI, so a picture of the site carries no captions.</summary>
+    public bool NoUi { get; private set; }
+
     public bool Help { get; private set; }
 
     /// <summary>Info lines go to the console too, not only warnings and errors.</summary>
@@ -75,6 +79,7 @@ public sealed class HostOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--bench": o.Bench = true; break;
+                case "--no-ui": o.NoUi = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--frames": o.Frames = PositiveInt(name, Value()); break;
@@ -96,6 +101,7 @@ public sealed class HostOptions
         if (o.Headless && o.Frames is null) throw new OptionsException("--headless needs --frames N");
         if (o.Headless && o.ScreenshotFile is not null) throw new OptionsException("--screenshot needs a window; drop --headless");
         if (o.Headless && o.Bench) throw new OptionsException("--bench measures drawn frames; drop --headless");
+        if (o.Headless && o.NoUi) throw new OptionsException("--no-ui changes what the window draws; drop --headless");
         return o;
     }
 

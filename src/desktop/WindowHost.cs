@@ -86,7 +86,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             renderer.Draw(engine.Scene, w, h);
-            painter.Draw(engine.Events.DrawItems(), h);
+            if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), h);
             if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(engine.Scene.Name), w, h);
             if (screenshotKey) Screenshots.Save(Screenshots.FreshName(workingFolder, DateTime.Now), engine.Log);
             if (frame == limit && o.ScreenshotFile is not null) Screenshots.Save(o.ScreenshotFile, engine.Log);

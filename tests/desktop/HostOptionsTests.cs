@@ -36,6 +36,7 @@ public class HostOptionsTests
     [InlineData("--headless needs --frames N", "--headless")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "1", "--screenshot", "a.png")]
     [InlineData("--bench measures drawn frames", "--headless", "--frames", "1", "--bench")]
+    [InlineData("--no-ui changes what the window draws", "--headless", "--frames", "1", "--no-ui")]
     public void A_bad_command_line_says_what_is_wrong(string message, params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => HostOptions.Parse(args));
