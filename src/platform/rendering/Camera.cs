@@ -19,9 +19,25 @@ public sealed class Camera : Component
     /// <summary>Far clip distance.</summary>
     public float FarClip { get; set; } = 1000f;
 
-    /// <summary>The first enabled camera tagged "MainCamera" on an active object, or null.</summary>
-    public static Camera? Main(Scenes.Scene scene) =>
-        scene.FindComponents<Camera>().FirstOrDefault(c => c.IsActiveAndEnabled && c.SceneObject.Tag == "MainCamera");
+    // The main camera found last, per scene. Finding it walks the whole scene (about 700 objects in the
+    // explorer), and markers that face the camera ask for it once each per frame.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scenes.Scene, Camera> s_main = new();
+
+    /// <summary>
+    /// The first enabled camera tagged "MainCamera" on an active object, or null. The camera found last stays
+    /// the answer while it still qualifies; only then is the scene searched again.
+    /// </summary>
+    public static Camera? Main(Scenes.Scene scene)
+    {
+        if (s_main.TryGetValue(scene, out var kept) && IsMain(kept, scene)) return kept;
+        var found = scene.FindComponents<Camera>().FirstOrDefault(c => IsMain(c, scene));
+        if (found is null) s_main.Remove(scene);
+        else s_main.AddOrUpdate(scene, found);
+        return found;
+    }
+
+    private static bool IsMain(Camera c, Scenes.Scene scene) =>
+        !c.IsDestroyed && c.SceneObject.Scene == scene && c.IsActiveAndEnabled && c.SceneObject.Tag == "MainCamera";
 
     /// <summary>Width over height of the screen the camera draws to.</summary>
     public float Aspect => Engine.Screen.Height <= 0 || Engine.Screen.Width <= 0 ? 1f : (float)Engine.Screen.Width / Engine.Screen.Height;

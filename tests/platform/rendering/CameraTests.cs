@@ -61,14 +61,14 @@ public class CameraTests
     }
 
     [Fact]
-    public void The_main_camera_is_the_enabled_one_tagged_MainCamera_on_an_active_object()
+    public void The_main_camera_is_an_enabled_one_tagged_MainCamera_on_an_active_object_and_stays_while_it_qualifies()
     {
         var engine = new Engine();
         var scene = engine.CreateScene("cameras");
         scene.CreateObject("Plain").AddComponent<Camera>();
         var hidden = scene.CreateObject("Hidden");
         hidden.Tag = "MainCamera";
-        hidden.AddComponent<Camera>();
+        var hiddenCamera = hidden.AddComponent<Camera>();
         hidden.SetActive(false);
         var main = scene.CreateObject("Main");
         main.Tag = "MainCamera";
@@ -78,5 +78,13 @@ public class CameraTests
         Assert.Same(mainCamera, Camera.Main(scene));
         mainCamera.Enabled = false;
         Assert.Null(Camera.Main(scene));
+
+        // The answer is kept while it qualifies, and found again once it no longer does.
+        hidden.SetActive(true);
+        Assert.Same(hiddenCamera, Camera.Main(scene));
+        mainCamera.Enabled = true;
+        Assert.Same(hiddenCamera, Camera.Main(scene));
+        hidden.Tag = "Untagged";
+        Assert.Same(mainCamera, Camera.Main(scene));
     }
 }
