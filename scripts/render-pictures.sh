@@ -3,23 +3,15 @@
 # assets/pictures (gate.png, above.png, holy-place.png). Rerun after the model changes. Needs xvfb-run
 # without a display. Poses are X,Y,Z,YAW,PITCH as for scripts/screenshots.sh.
 set -euo pipefail
-cd "$(dirname "$0")/.."
+source "$(dirname "$0")/app-run.sh"
 out="assets/pictures"
 mkdir -p "$out"
-dotnet build src/desktop -c Release --nologo -v q >/dev/null
-app="src/desktop/bin/Release/net10.0/sanctuary-explorer"
-settings="$(mktemp -d)"
-trap 'rm -rf "$settings"' EXIT
 
 declare -A views=(
   [gate]="34.5,1.7,0,270,2"
   [above]="40,60,-45,318,45"
   [holy-place]="-5.2,1.6,0,270,3"
 )
-
-run() {
-  if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1280x720x24" "$@"; fi
-}
 
 for name in "${!views[@]}"; do
   run "$app" --scene Site --no-ui --frames 5 --dt 0.016667 --size 640x360 --settings-dir "$settings" \

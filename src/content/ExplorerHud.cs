@@ -116,14 +116,9 @@ public sealed class ExplorerHud
 
     private static Text Label(Scene scene, SceneObject parent, string value, bool followFace = false)
     {
-        var label = scene.CreateObject("Label", parent.Transform);
-        UiLayout.Fill(label.AddComponent<UiRect>());
-        var text = label.AddComponent<Text>();
-        text.Value = value;
-        text.Color = LabelColor;
-        text.Alignment = TextAlignment.Center;
+        var text = UiLayout.Label(scene, parent, value);
         // The view controls hide by switching their face off; the label goes with it.
-        if (followFace) label.AddComponent<FollowsFace>().face = parent.GetComponent<Image>()!;
+        if (followFace) text.SceneObject.AddComponent<FollowsFace>().face = parent.GetComponent<Image>()!;
         return text;
     }
 

@@ -73,8 +73,8 @@ public sealed class InfoWiring
         Rows = PointTable.Read(table);
 
         ListButton = Control(scene, "InfoListButton", wiring.Hud.Transform, ExplorerHud.ButtonFace);
-        _listLabel = Label(scene, ListButton, "Info", TextAlignment.Left);
-        Counter = Label(scene, ListButton, "0/0", TextAlignment.Right);
+        _listLabel = UiLayout.Label(scene, ListButton, "Info", TextAlignment.Left);
+        Counter = UiLayout.Label(scene, ListButton, "0/0", TextAlignment.Right);
         Reader.counter = Counter;
 
         // The list: a scroll view of one button per row, filled below.
@@ -83,7 +83,7 @@ public sealed class InfoWiring
         list.AddComponent<Image>().Color = ExplorerHud.PanelFace;
         List = list.AddComponent<PanelTween>();
         List.Content = list;
-        _listTitle = Label(scene, list, "Info points", TextAlignment.Center);
+        _listTitle = UiLayout.Label(scene, list, "Info points", TextAlignment.Center);
         var viewport = scene.CreateObject("InfoListView", list.Transform);
         viewport.AddComponent<UiRect>();
         viewport.AddComponent<RectMask>();
@@ -108,15 +108,15 @@ public sealed class InfoWiring
         chip.AddComponent<UiRect>();
         _typeChip = chip.AddComponent<Image>();
         _typeChip.RaycastTarget = false;
-        _type = Label(scene, chip, "", TextAlignment.Center);
-        _title = Label(scene, Popup, "", TextAlignment.TopLeft);
-        _body = Label(scene, Popup, "", TextAlignment.TopLeft);
-        _source = Label(scene, Popup, "", TextAlignment.Left);
+        _type = UiLayout.Label(scene, chip, "", TextAlignment.Center);
+        _title = UiLayout.Label(scene, Popup, "", TextAlignment.TopLeft);
+        _body = UiLayout.Label(scene, Popup, "", TextAlignment.TopLeft);
+        _source = UiLayout.Label(scene, Popup, "", TextAlignment.Left);
         Close = Control(scene, "InfoClose", Popup.Transform, ExplorerHud.ButtonFace);
-        _closeLabel = Label(scene, Close, "\u2715", TextAlignment.Center);
+        _closeLabel = UiLayout.Label(scene, Close, "\u2715", TextAlignment.Center);
         Close.AddComponent<Button>().OnClick.AddListener(() => PanelTween.PlayClose());
         InfoPlay = Control(scene, "InfoPlay", Popup.Transform, ExplorerHud.ButtonFace);
-        _playLabel = Label(scene, InfoPlay, "\u25B6 Listen", TextAlignment.Center);
+        _playLabel = UiLayout.Label(scene, InfoPlay, "\u25B6 Listen", TextAlignment.Center);
         InfoPlay.AddComponent<Button>().OnClick.AddListener(() => tour.Tour.playAnimations());
         tour.Tour.infoPlay = InfoPlay;
         Panel = holder.AddComponent<InfoPanel>();
@@ -257,7 +257,7 @@ public sealed class InfoWiring
     private InfoDots ListEntry(Scene scene, Transform parent, int row, int location)
     {
         var entry = Control(scene, $"InfoButton {row}", parent, ExplorerHud.ButtonFace);
-        var title = Label(scene, entry, Rows[row].title, TextAlignment.Left);
+        var title = UiLayout.Label(scene, entry, Rows[row].title, TextAlignment.Left);
         _labels.Add(title);
         var info = entry.AddComponent<InfoDots>();
         info.row = row;
@@ -283,17 +283,6 @@ public sealed class InfoWiring
         control.AddComponent<UiRect>();
         control.AddComponent<Image>().Color = face;
         return control;
-    }
-
-    private Text Label(Scene scene, SceneObject parent, string value, TextAlignment alignment)
-    {
-        var label = scene.CreateObject("Label", parent.Transform);
-        UiLayout.Fill(label.AddComponent<UiRect>());
-        var text = label.AddComponent<Text>();
-        text.Value = value;
-        text.Color = ExplorerHud.LabelColor;
-        text.Alignment = alignment;
-        return text;
     }
 
     private static void Place(SceneObject control, Vector2 corner, Vector2 size, Vector2 offset)

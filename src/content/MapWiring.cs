@@ -68,7 +68,7 @@ public sealed class MapWiring
         panel.GetComponent<Image>()!.Color = ExplorerHud.PanelFace;
 
         _titleBar = Rect(scene, "MapTitleBar", panel.Transform);
-        _title = Label(scene, _titleBar.SceneObject, "Map: tap a place to go there", TextAlignment.Left);
+        _title = UiLayout.Label(scene, _titleBar.SceneObject, "Map: tap a place to go there", TextAlignment.Left);
         Reset = Control(scene, "MapReset", _titleBar.Transform, "Reset zoom");
         Close = Control(scene, "MapClose", _titleBar.Transform, "\u2715");
         Close.AddComponent<Button>().OnClick.AddListener(() => Map.PlayClose());
@@ -126,7 +126,7 @@ public sealed class MapWiring
 
         var marker = scene.CreateObject("MapPlayer", content.Transform);
         _markerRect = marker.AddComponent<UiRect>();
-        var arrow = _markerArrow = Label(scene, marker, "\u2192", TextAlignment.Center);
+        var arrow = _markerArrow = UiLayout.Label(scene, marker, "\u2192", TextAlignment.Center);
         arrow.Color = new Color(1f, 1f, 1f, 1f);
         var ring = marker.AddComponent<Image>();
         ring.Sprite = new Sprite { Name = "dot", Texture = "pictures/dot.png", Size = new Vector2(64, 64) };
@@ -188,14 +188,14 @@ public sealed class MapWiring
             var swap = thumb.AddComponent<swapImagesOnClick>();
             swap.Background = FullView;
             swap.Image = sprite;
-            var text = Label(scene, thumb, caption, TextAlignment.Bottom);
+            var text = UiLayout.Label(scene, thumb, caption, TextAlignment.Bottom);
             _buttonLabels.Add(text);
         }
         var toggle = scene.CreateObject("MapPicturesToggle", panel.Transform);
         _toggle = toggle.AddComponent<UiRect>();
         Face(toggle, ExplorerHud.ButtonFace, raycast: true);
-        var left = Label(scene, toggle, "\u25C0", TextAlignment.Center).SceneObject;
-        var right = Label(scene, toggle, "\u25B6", TextAlignment.Center).SceneObject;
+        var left = UiLayout.Label(scene, toggle, "\u25C0", TextAlignment.Center).SceneObject;
+        var right = UiLayout.Label(scene, toggle, "\u25B6", TextAlignment.Center).SceneObject;
         right.SetActive(false);
         Arrows = toggle.AddComponent<arrowToggle>();
         Arrows.leftArrow = left;
@@ -367,19 +367,8 @@ public sealed class MapWiring
         var control = scene.CreateObject(name, parent);
         control.AddComponent<UiRect>();
         Face(control, ExplorerHud.ButtonFace, raycast: true);
-        _buttonLabels.Add(Label(scene, control, caption, TextAlignment.Center));
+        _buttonLabels.Add(UiLayout.Label(scene, control, caption, TextAlignment.Center));
         return control;
-    }
-
-    private static Text Label(Scene scene, SceneObject parent, string value, TextAlignment alignment)
-    {
-        var label = scene.CreateObject("Label", parent.Transform);
-        UiLayout.Fill(label.AddComponent<UiRect>());
-        var text = label.AddComponent<Text>();
-        text.Value = value;
-        text.Color = ExplorerHud.LabelColor;
-        text.Alignment = alignment;
-        return text;
     }
 
     private static void Face(SceneObject obj, Color color, bool raycast)

@@ -164,16 +164,7 @@ public sealed class ShellHud
         rect.SizeDelta = new Vector2(width, Math.Max(lines, 1f) * fontSize);
     }
 
-    private static Text Label(Scene scene, SceneObject control, string value)
-    {
-        var label = scene.CreateObject("Label", control.Transform);
-        UiLayout.Fill(label.AddComponent<UiRect>());
-        var text = label.AddComponent<Text>();
-        text.Value = value;
-        text.Color = ExplorerHud.LabelColor;
-        text.Alignment = TextAlignment.Center;
-        return text;
-    }
+    private static Text Label(Scene scene, SceneObject control, string value) => UiLayout.Label(scene, control, value);
 
     private Text PanelText(Scene scene, string name, string value, Color color)
     {
