@@ -134,5 +134,8 @@ internal sealed class PlayerRig
         Assert.Fail($"expected {expected}, got {actual}");
     }
 
+    public static bool Usable(SceneObject control) =>
+        control.GetComponent<Button>()!.Enabled && control.GetComponent<Image>()!.Enabled;
+
     public IEnumerable<string> Messages => Engine.Log.Messages;
 }
