@@ -15,8 +15,8 @@ namespace Sanctuary.Content;
 /// with the body's capsule, the main camera as the rig's first child with the view animator, the tilt,
 /// the sky collider and the view centre below it; the scene root with an empty content object first
 /// (the site goes below it), the ground effects, the two view controls and the two touch joysticks.
-/// The caller sets <see cref="playerMovement.hideOnDoubleTap"/> (at least four objects, the joystick
-/// fourth) and puts the screen fade on "UI" before the scene starts.
+/// The caller sets <see cref="playerMovement.hideOnDoubleTap"/> (at least four objects, the group
+/// holding the joystick, <see cref="GroundHud"/>, fourth) and puts the screen fade on "UI" before the scene starts.
 /// </summary>
 public sealed class PlayerWiring : IExplorerNavigation
 {
@@ -40,6 +40,7 @@ public sealed class PlayerWiring : IExplorerNavigation
     public readonly SceneObject Effects;
     public readonly SceneObject SkyControl;
     public readonly SceneObject GroundControl;
+    public readonly SceneObject GroundHud;
     public readonly SceneObject Stick;
     public readonly SceneObject HiddenHudStick;
     public readonly playerMovement Movement;
@@ -98,7 +99,9 @@ public sealed class PlayerWiring : IExplorerNavigation
 
         SkyControl = NavigationWiring.ViewControl(scene, "AngelView", hud);
         GroundControl = NavigationWiring.ViewControl(scene, "NormalView", hud);
-        Stick = NavigationWiring.TouchJoystick(scene, "Joystick", hud);
+        // The view switch shows and hides the group, the tutorial the joystick inside it.
+        GroundHud = scene.CreateObject("GroundHud", hud.Transform);
+        Stick = NavigationWiring.TouchJoystick(scene, "Joystick", GroundHud);
         HiddenHudStick = NavigationWiring.TouchJoystick(scene, "HiddenHudJoystick", ui);
         HiddenHudStick.SetActive(false);
 

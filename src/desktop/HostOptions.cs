@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Sanctuary.Content;
 
 namespace Sanctuary.Desktop;
 
@@ -20,6 +21,7 @@ public sealed class HostOptions
           --dump FILE            write the final state as JSON to FILE
           --screenshot FILE      save the last drawn frame as PNG (window only)
           --camera X,Y,Z,YAW,PITCH  pin the main camera at this pose (metres, degrees)
+          --controller NAME      navigate with split (the default) or all-in-one, over the stored choice
           --bench                vsync off; print frame-time statistics at the end (window only)
           --verbose              show every log line on the console, not only warnings and errors
           --help                 show this text
@@ -50,6 +52,9 @@ public sealed class HostOptions
     public CameraPose? Camera { get; private set; }
 
     public bool Bench { get; private set; }
+
+    /// <summary>The explorer's navigation for this run; null leaves it to the stored setting.</summary>
+    public ExplorerController? Controller { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -90,6 +95,7 @@ public sealed class HostOptions
                 case "--dump": o.DumpFile = Value(); break;
                 case "--screenshot": o.ScreenshotFile = Value(); break;
                 case "--camera": o.Camera = Pose(Value()); break;
+                case "--controller": o.Controller = ControllerName(Value()); break;
                 default: throw new OptionsException($"unknown option '{name}'");
             }
         }
@@ -129,6 +135,11 @@ public sealed class HostOptions
         }
         throw new OptionsException($"--size must look like 1280x720 (16 to 16384 pixels each way), not '{text}'");
     }
+
+    private static ExplorerController ControllerName(string text) =>
+        ExplorerControllers.TryParse(text, out var controller)
+            ? controller
+            : throw new OptionsException($"--controller must be split or all-in-one, not '{text}'");
 
     private static CameraPose Pose(string text)
     {

@@ -49,7 +49,7 @@ internal sealed class PlayerRig
         Fade.thisImage = cover;
         Fade.originalColor = Color.Clear;
         Fade.fadeInColor = Color.Black;
-        Hud = [Scene.CreateObject("Hud 0", hud.Transform), Scene.CreateObject("Hud 1", hud.Transform), Scene.CreateObject("Hud 2", hud.Transform), Wiring.Stick];
+        Hud = [Scene.CreateObject("Hud 0", hud.Transform), Scene.CreateObject("Hud 1", hud.Transform), Scene.CreateObject("Hud 2", hud.Transform), Wiring.GroundHud];
         Movement.hideOnDoubleTap = Hud;
 
         var floor = Scene.CreateObject("Floor", Wiring.SceneContent.Transform);
