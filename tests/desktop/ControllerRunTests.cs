@@ -30,11 +30,16 @@ public class ControllerRunTests
     {
         using var dir = TempDir.ReturningUser();
         File.WriteAllText(dir.File("input.txt"), Visit);
+        var stdout = new StringWriter();
         var stderr = new StringWriter();
         int code = HostApp.Run(["--headless", "--scene", "Explorer", "--controller", controller, "--frames", frames.ToString(), "--dt", "0.02",
-            "--size", "1280x720", "--settings-dir", dir.Path, "--input", dir.File("input.txt"), "--dump", dir.File("dump.json")], TextWriter.Null, stderr);
+            "--size", "1280x720", "--settings-dir", dir.Path, "--input", dir.File("input.txt"), "--dump", dir.File("dump.json")], stdout, stderr);
         Assert.True(code == 0, stderr.ToString());
         using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json")));
+        // The all-in-one controller's rotation lines, four a frame, go to the log and stay off the console.
+        var lastFrame = dump.RootElement.GetProperty("log").EnumerateArray().Where(l => l.GetProperty("message").GetString()!.Contains(" Rotation is ")).TakeLast(4);
+        Assert.Equal(controller == "all-in-one" ? 4 : 0, lastFrame.Count());
+        Assert.DoesNotContain("Rotation is", stdout.ToString() + stderr);
         var objects = dump.RootElement.GetProperty("objects").EnumerateArray().ToList();
         static Vector3 V(JsonElement e) => new(e[0].GetSingle(), e[1].GetSingle(), e[2].GetSingle());
         Vector3 At(string name) => V(objects.First(o => o.GetProperty("name").GetString() == name).GetProperty("position"));
