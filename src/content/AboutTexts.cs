@@ -18,6 +18,15 @@ public sealed class AboutTexts
     /// <summary>Label of the control that replays the tutorial.</summary>
     public string Replay { get; init; } = "";
 
+    /// <summary>Label of the control that picks the navigation for the next start, with {0} for the one picked.</summary>
+    public string Controller { get; init; } = "Controls at the next start: {0}";
+
+    /// <summary>How the label names the split navigation.</summary>
+    public string SplitController { get; init; } = "split";
+
+    /// <summary>How the label names the all-in-one controller.</summary>
+    public string AllInOneController { get; init; } = "all-in-one";
+
     /// <summary>Label of the control that closes the panel.</summary>
     public string Close { get; init; } = "";
 }

@@ -21,9 +21,13 @@ public static class ExplorerScene
     /// <summary>Radius of the player's capsule: the tent door's pillars leave about 0.8 m between them.</summary>
     public const float BodyRadius = 0.3f;
 
-    /// <summary>Fills <paramref name="scene"/>; the narration clips are read from <paramref name="assetsDirectory"/>/audio/narration.</summary>
-    public static ExplorerSceneWiring Build(Scene scene, string assetsDirectory)
+    /// <summary>
+    /// Fills <paramref name="scene"/>; the narration clips are read from <paramref name="assetsDirectory"/>/audio/narration.
+    /// The navigation is <paramref name="controller"/>, or without one the stored setting's choice.
+    /// </summary>
+    public static ExplorerSceneWiring Build(Scene scene, string assetsDirectory, ExplorerController? controller = null)
     {
+        var navigation = controller ?? ExplorerControllers.FromSettings(scene.Engine.Settings, scene.Engine.Log);
         var markers = new List<SceneObject>();
         var clips = LoadClips(Path.Combine(assetsDirectory, "audio", "narration"), SiteLandmarks.All.Count, scene.Engine.Log);
         var animations = new SceneObject?[SiteLandmarks.All.Count];
@@ -39,7 +43,7 @@ public static class ExplorerScene
             markers.Add(marker);
         }
 
-        var wiring = new ExplorerSceneWiring(scene, markers, clips, animations);
+        var wiring = new ExplorerSceneWiring(scene, markers, clips, animations, navigation);
         var nav = wiring.Navigation;
         SiteBuilder.Build(scene, nav.Content.Transform);
         markerGroup.Transform.SetParent(nav.Content.Transform, true);
@@ -49,7 +53,20 @@ public static class ExplorerScene
         nav.Player.Transform.Position = gate.Position;
         nav.Player.Transform.Rotation = Euler.ToQuaternion(new Vector3(0f, gate.Yaw, 0f));
 
-        // The body's origin is the eye; the capsule reaches from the floor to just above it.
+        // The all-in-one wiring shapes its own body, with the capsule on the camera rig.
+        if (wiring.Split is { } split) ShapeSplitBody(split);
+
+        var hud = new ExplorerHud(scene, wiring, SiteLandmarks.All.Select(l => Title(l.Name)).ToList());
+        hud.Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
+        var info = new InfoWiring(scene, wiring, InfoWiring.LoadTable(Path.Combine(assetsDirectory, "data", "points.tsv"), scene.Engine.Log));
+        new MapWiring(scene, wiring, nav.Content.Transform, info, SiteLandmarks.All.Select(l => Title(l.Name)).ToList(), assetsDirectory);
+        ShellWiring.Build(scene, wiring, assetsDirectory);
+        return wiring;
+    }
+
+    // The body's origin is the eye; the capsule reaches from the floor to just above it.
+    private static void ShapeSplitBody(NavigationWiring nav)
+    {
         var capsule = nav.Player.GetComponent<CapsuleCollider>()!;
         capsule.Radius = BodyRadius;
         capsule.Height = NavigationWiring.EyeHeight + 0.1f;
@@ -63,13 +80,6 @@ public static class ExplorerScene
         body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
         // Coming back down from the sky view brings the joystick back with the ground view.
         nav.NormalView.GetComponent<Button>()!.OnClick.AddListener(() => nav.Joystick.SetActive(true));
-
-        var hud = new ExplorerHud(scene, wiring, SiteLandmarks.All.Select(l => Title(l.Name)).ToList());
-        hud.Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
-        var info = new InfoWiring(scene, wiring, InfoWiring.LoadTable(Path.Combine(assetsDirectory, "data", "points.tsv"), scene.Engine.Log));
-        new MapWiring(scene, wiring, nav.Content.Transform, info, SiteLandmarks.All.Select(l => Title(l.Name)).ToList(), assetsDirectory);
-        ShellWiring.Build(scene, wiring, assetsDirectory);
-        return wiring;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Sanctuary.App.Player;
 using Sanctuary.App.Shell;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Audio;
@@ -9,7 +10,9 @@ namespace Sanctuary.Content;
 /// The main scene's wiring: "GameManager" with the view mode manager, the tour controller and the
 /// location animations; "UI" with the double tap, the fade and a "HUD" group holding the view controls,
 /// the joystick, the play/pause button, the location list and the map button; navigation and tour bound
-/// to each other; the tutorial. The site model goes below <see cref="NavigationWiring.Content"/>.
+/// to each other; the tutorial. The site model goes below <see cref="IExplorerNavigation.Content"/>.
+/// The navigation is the split one or the all-in-one controller, as <see cref="Controller"/> says; both
+/// carry the same HUD, tour, info dots, map and tutorial.
 ///
 /// The double tap flips the HUD group and the hidden-HUD joystick, while the tutorial reveals the
 /// group's members one by one: keeping the two lists apart means the tutorial's final double tap, which
@@ -20,19 +23,45 @@ public sealed class ExplorerSceneWiring
     public readonly SceneObject GameManager;
     public readonly SceneObject Ui;
     public readonly SceneObject Hud;
-    public readonly NavigationWiring Navigation;
+    public readonly ExplorerController Controller;
+    public readonly IExplorerNavigation Navigation;
+
+    /// <summary>The split navigation, or null where the all-in-one controller navigates.</summary>
+    public readonly NavigationWiring? Split;
+
+    /// <summary>The all-in-one controller's navigation, or null where the split one navigates.</summary>
+    public readonly PlayerWiring? AllInOne;
     public readonly TourWiring Tour;
     public readonly Tutorial Tutorial;
 
     /// <summary>Wires the whole explorer into <paramref name="scene"/> with the locations' markers, clips and animated objects.</summary>
-    public ExplorerSceneWiring(Scene scene, IReadOnlyList<SceneObject> markers, IReadOnlyList<AudioClip> clips, IReadOnlyList<SceneObject?> animations)
+    public ExplorerSceneWiring(Scene scene, IReadOnlyList<SceneObject> markers, IReadOnlyList<AudioClip> clips, IReadOnlyList<SceneObject?> animations,
+        ExplorerController controller = ExplorerController.Split)
     {
+        Controller = controller;
         GameManager = scene.CreateObject("GameManager");
         Ui = scene.CreateObject("UI");
         Hud = scene.CreateObject("HUD", Ui.Transform);
-        Navigation = new NavigationWiring(scene, GameManager, Ui, Hud);
+        if (controller == ExplorerController.AllInOne)
+        {
+            AllInOne = new PlayerWiring(scene, Ui, Hud);
+            Navigation = AllInOne;
+        }
+        else
+        {
+            Split = new NavigationWiring(scene, GameManager, Ui, Hud);
+            Navigation = Split;
+        }
         Tour = new TourWiring(scene, GameManager, Ui, Hud, Navigation.Player.Transform, Navigation.Camera.Transform, markers, clips, animations);
-        Navigation.HudToggle.toggleObjects.AddRange(new[] { Hud, Navigation.HiddenHudJoystick });
+        Split?.HudToggle.toggleObjects.AddRange(new[] { Hud, Navigation.HiddenHudJoystick });
+        if (AllInOne is not null)
+        {
+            var movement = AllInOne.Movement;
+            // The joystick's group is the fourth: a double tap shows it again only on the ground.
+            movement.hideOnDoubleTap = [Hud, Tour.Locations, Tour.MapIcon, AllInOne.GroundHud];
+            foreach (var location in Tour.LocationButtons) location.OnClick.AddListener(movement.PlayerJumpedToLocation);
+            AllInOne.Body.AddComponent<PlayerTutorialSteps>().player = movement;
+        }
 
         var tutorial = scene.CreateObject("Tutorial");
         var stages = tutorial.AddComponent<Animator>();
@@ -50,5 +79,12 @@ public sealed class ExplorerSceneWiring
         {
             if (Tour.Map.IsOpen) Tour.Map.PlayClose();
         };
+    }
+
+    /// <summary>Jumps to location <paramref name="index"/> as a location control does: the all-in-one controller also comes down to the ground.</summary>
+    public void JumpTo(int index)
+    {
+        Tour.Tour.jumpTo(index);
+        AllInOne?.Movement.PlayerJumpedToLocation();
     }
 }

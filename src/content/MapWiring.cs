@@ -355,7 +355,7 @@ public sealed class MapWiring
         scaler.zoomToAppear = Math.Min(scaler.zoomForText, 2f);
         var button = place.AddComponent<Button>();
         int index = location;
-        button.OnClick.AddListener(() => _wiring.Tour.Tour.jumpTo(index));
+        button.OnClick.AddListener(() => _wiring.JumpTo(index));
         Places.Add(button);
         return button;
     }

@@ -14,7 +14,7 @@ namespace Sanctuary.Content;
 /// the two touch joysticks with the keyboard's push on them. The tour controller must be added to the
 /// same manager object before the scene starts: the view mode manager pushes the sky flag into it.
 /// </summary>
-public sealed class NavigationWiring
+public sealed class NavigationWiring : IExplorerNavigation
 {
     /// <summary>Eye height of the player body in the ground view.</summary>
     public const float EyeHeight = 1.6f;
@@ -46,6 +46,14 @@ public sealed class NavigationWiring
     public readonly twoFingerRotate Twist;
     public readonly changeView Travel;
     public readonly doubleTap HudToggle;
+
+    SceneObject IExplorerNavigation.Player => Player;
+    SceneObject IExplorerNavigation.Camera => Camera;
+    SceneObject IExplorerNavigation.Content => Content;
+    SceneObject IExplorerNavigation.AngelView => AngelView;
+    SceneObject IExplorerNavigation.NormalView => NormalView;
+    SceneObject IExplorerNavigation.Joystick => Joystick;
+    SceneObject IExplorerNavigation.HiddenHudJoystick => HiddenHudJoystick;
 
     /// <summary>
     /// Wires navigation into <paramref name="scene"/>: the manager goes on <paramref name="gameManager"/>,
@@ -125,7 +133,7 @@ public sealed class NavigationWiring
         Manager.skyCollider = SkyCollider;
     }
 
-    private static SceneObject ViewControl(Scene scene, string name, SceneObject parent)
+    internal static SceneObject ViewControl(Scene scene, string name, SceneObject parent)
     {
         var control = scene.CreateObject(name, parent.Transform);
         UiLayout.Corner(control.AddComponent<UiRect>(), Vector2.One, ViewControlSize);
@@ -136,7 +144,7 @@ public sealed class NavigationWiring
 
     // A square window in the bottom-left corner over a knob area twice its size: dragging the area by
     // half the window's side reaches an end of the scroll range, a full deflection of the stick.
-    private static SceneObject TouchJoystick(Scene scene, string name, SceneObject parent)
+    internal static SceneObject TouchJoystick(Scene scene, string name, SceneObject parent)
     {
         var window = scene.CreateObject(name, parent.Transform);
         UiLayout.Corner(window.AddComponent<UiRect>(), Vector2.Zero, JoystickSize);

@@ -12,8 +12,9 @@ namespace Sanctuary.Content;
 /// <summary>
 /// The shell's part of the explorer's HUD, beside the play/pause button: a sound toggle (also key M)
 /// that switches the "Effects" object with the wind on and off, and an About control that opens a panel
-/// with the app's links and a control that replays the tutorial. The two controls appear a moment after
-/// the scene starts, so the first view of the court is uncluttered. Texts come from assets/shell/about.json;
+/// with the app's links, a control that replays the tutorial and one that picks the navigation for the
+/// next start. The two controls appear a moment after the scene starts, so the first view of the court
+/// is uncluttered. Texts come from assets/shell/about.json;
 /// without it the controls keep plain labels and the panel has no links.
 /// </summary>
 public sealed class ShellHud
@@ -112,6 +113,7 @@ public sealed class ShellHud
             tutorial.myAnim?.ResetTrigger("Next");
             tutorial.StartOver();
         });
+        ControllerChoice(scene, texts);
         PanelButton(scene, "CloseAbout", texts.Close).GetComponent<Button>()!.OnClick.AddListener(panelToggle.toggleImages);
 
         scene.CreateObject("ShellLayout", wiring.Ui.Transform).AddComponent<ScreenSizeWatcher>().Changed = Layout;
@@ -146,6 +148,24 @@ public sealed class ShellHud
             b.AnchoredPosition = new Vector2(0f, pad + (_panelButtons.Count - 1 - i) * step);
             b.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = MathF.Round(0.24f * unit);
         }
+    }
+
+    // Flips the stored navigation choice; the explorer reads it when it is next loaded.
+    private void ControllerChoice(Scene scene, AboutTexts texts)
+    {
+        var settings = scene.Engine.Settings;
+        var button = PanelButton(scene, "ControllerChoice", "");
+        var label = button.GetComponentInChildren<Text>(includeInactive: true)!;
+        // A plain replacement: a stray brace in the data file cannot break the label.
+        void Show(ExplorerController c) =>
+            label.Value = texts.Controller.Replace("{0}", c == ExplorerController.AllInOne ? texts.AllInOneController : texts.SplitController);
+        Show(ExplorerControllers.FromSettings(settings, scene.Engine.Log));
+        button.GetComponent<Button>()!.OnClick.AddListener(() =>
+        {
+            var next = ExplorerControllers.FromSettings(settings, scene.Engine.Log) == ExplorerController.AllInOne ? ExplorerController.Split : ExplorerController.AllInOne;
+            ExplorerControllers.Store(settings, next);
+            Show(next);
+        });
     }
 
     private static void Corner(UiRect rect, Vector2 offset, float size)

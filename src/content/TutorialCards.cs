@@ -13,6 +13,22 @@ public sealed class TutorialCards
 
     public List<TutorialCard> Cards { get; init; } = new();
 
+    /// <summary>
+    /// Wording for one navigation, by its name ("all-in-one"): a card here gives its stage a title and text
+    /// of its own; the stage's other parts, and every stage without one, stay as in <see cref="Cards"/>.
+    /// </summary>
+    public Dictionary<string, List<TutorialCard>> Variants { get; init; } = new();
+
+    /// <summary>The cards as the navigation named <paramref name="controller"/> words them.</summary>
+    public TutorialCards For(string controller)
+    {
+        if (!Variants.TryGetValue(controller, out var own)) return this;
+        var cards = Cards.Select(card => own.FirstOrDefault(o => o.Stage == card.Stage) is { } o
+            ? new TutorialCard { Stage = card.Stage, Title = o.Title, Text = o.Text, Target = card.Target, Button = card.Button, Reveal = card.Reveal }
+            : card).ToList();
+        return new TutorialCards { Skip = Skip, Progress = Progress, Cards = cards, Variants = Variants };
+    }
+
     /// <summary>Why the cards cannot drive the tutorial, or null when there is exactly one card for every stage 0 to 16.</summary>
     public string? Problem()
     {

@@ -62,7 +62,7 @@ public sealed class TutorialScreens
             wiring.Tutorial.SceneObject.SetActive(false);
             return null;
         }
-        return new TutorialScreens(scene, wiring, data);
+        return new TutorialScreens(scene, wiring, data.For(ExplorerControllers.Name(wiring.Controller)));
     }
 
     /// <summary>Places the cards clear of the HUD's corners: at the left edge on a wide screen, at the top on a tall one.</summary>

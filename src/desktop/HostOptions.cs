@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Sanctuary.Content;
 
 namespace Sanctuary.Desktop;
 
@@ -20,7 +21,8 @@ public sealed class HostOptions
           --dump FILE            write the final state as JSON to FILE
           --screenshot FILE      save the last drawn frame as PNG (window only)
           --camera X,Y,Z,YAW,PITCH  pin the main camera at this pose (metres, degrees)
-          --no-ui                 draw the 3D view only (pictures of the site)
+          --no-ui                draw the 3D view only (pictures of the site)
+          --controller NAME      navigate with split (the default) or all-in-one, over the stored choice
           --bench                vsync off; print frame-time statistics at the end (window only)
           --verbose              show every log line on the console, not only warnings and errors
           --help                 show this text
@@ -54,6 +56,9 @@ public sealed class HostOptions
 
     /// <summary>The window draws the 3D view only: no UI, so a picture of the site carries no captions.</summary>
     public bool NoUi { get; private set; }
+
+    /// <summary>The explorer's navigation for this run; null leaves it to the stored setting.</summary>
+    public ExplorerController? Controller { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -95,6 +100,7 @@ public sealed class HostOptions
                 case "--dump": o.DumpFile = Value(); break;
                 case "--screenshot": o.ScreenshotFile = Value(); break;
                 case "--camera": o.Camera = Pose(Value()); break;
+                case "--controller": o.Controller = ControllerName(Value()); break;
                 default: throw new OptionsException($"unknown option '{name}'");
             }
         }
@@ -135,6 +141,11 @@ public sealed class HostOptions
         }
         throw new OptionsException($"--size must look like 1280x720 (16 to 16384 pixels each way), not '{text}'");
     }
+
+    private static ExplorerController ControllerName(string text) =>
+        ExplorerControllers.TryParse(text, out var controller)
+            ? controller
+            : throw new OptionsException($"--controller must be split or all-in-one, not '{text}'");
 
     private static CameraPose Pose(string text)
     {

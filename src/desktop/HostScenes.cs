@@ -1,6 +1,8 @@
+using Sanctuary.App.Player;
 using Sanctuary.Content;
 using Sanctuary.Desktop.Scenes;
 using Sanctuary.Platform;
+using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Desktop;
 
@@ -17,11 +19,18 @@ public static class HostScenes
     /// <summary>Where the build copies the assets (font, narration, pictures, texts): beside the app.</summary>
     public static string AssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    /// <summary>Adds the host's scenes to the engine's scene list; the loading screen loads index 1.</summary>
-    public static void Register(Engine engine)
+    /// <summary>
+    /// Adds the host's scenes to the engine's scene list; the loading screen loads index 1. The explorer
+    /// navigates with <paramref name="controller"/>, or without one with the stored choice of each load.
+    /// </summary>
+    public static void Register(Engine engine, ExplorerController? controller = null)
     {
         engine.Scenes.Add("Loading", scene => LoadingScene.Build(scene, AssetsDirectory));
-        engine.Scenes.Add("Explorer", scene => ExplorerScene.Build(scene, AssetsDirectory));
+        engine.Scenes.Add("Explorer", scene => ExplorerScene.Build(scene, AssetsDirectory, controller));
         engine.Scenes.Add("Site", SiteTour.Build);
     }
+
+    /// <summary>The help file's section for <paramref name="scene"/>: its name, and for the explorer navigated by the all-in-one controller "Explorer all-in-one".</summary>
+    public static string HelpSection(Scene scene) =>
+        scene.Name == "Explorer" && scene.FindComponents<playerMovement>().Any() ? "Explorer all-in-one" : scene.Name;
 }

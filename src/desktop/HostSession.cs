@@ -82,7 +82,7 @@ public sealed class HostSession
             engine.Urls = new SystemBrowser(engine.Log);
             if (logFailure is not null) engine.Log.Warning(logFailure);
         }
-        HostScenes.Register(engine);
+        HostScenes.Register(engine, options.Controller);
         string name = options.SceneName ?? HostScenes.Default;
         int index = engine.Scenes.IndexOf(name);
         if (index < 0) throw new OptionsException($"no scene named '{name}'; the scenes are: {string.Join(", ", engine.Scenes.Names)}");

@@ -55,7 +55,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         var painter = new UiPainter(fonts, textures);
         var help = HelpText.Load(Path.Combine(assets, HelpText.FileName), engine.Log.Warning);
         foreach (var text in engine.Scene.FindComponents<Platform.Ui.Text>()) fonts.Require(text.Value);
-        foreach (var line in help.For(engine.Scene.Name)) fonts.Require(help.Title + line.Keys + line.Action);
+        foreach (var line in help.For(HostScenes.HelpSection(engine.Scene))) fonts.Require(help.Title + line.Keys + line.Action);
 
         var empty = new FrameStats();
         long emptyStart = Stopwatch.GetTimestamp();
@@ -87,7 +87,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             Raylib.BeginDrawing();
             renderer.Draw(engine.Scene, w, h);
             if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), h);
-            if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(engine.Scene.Name), w, h);
+            if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(HostScenes.HelpSection(engine.Scene)), w, h);
             if (screenshotKey) Screenshots.Save(Screenshots.FreshName(workingFolder, DateTime.Now), engine.Log);
             if (frame == limit && o.ScreenshotFile is not null) Screenshots.Save(o.ScreenshotFile, engine.Log);
             libraryShots.BeforePresent();

@@ -77,7 +77,7 @@ public sealed class ExplorerTestScene
     /// <summary>The walking direction the keys report (W A S D), fed into every frame until changed.</summary>
     public Vector2 Keys { get; set; }
 
-    public NavigationWiring Navigation => Wiring.Navigation;
+    public NavigationWiring Navigation => Wiring.Split!;
 
     public TourWiring Tour => Wiring.Tour;
 

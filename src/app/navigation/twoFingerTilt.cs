@@ -15,8 +15,8 @@ public class twoFingerTilt : Component
     /// <summary>Pixels of offset per degree of pitch change per frame.</summary>
     public static float MAX_DIFFERENCE = 250f;
 
-    /// <summary>The view mode manager that re-places the pivot.</summary>
-    public playerManager myGameManager = null!;
+    /// <summary>The view mode manager that re-places the pivot; null where the all-in-one controller re-centres the scene itself.</summary>
+    public playerManager? myGameManager;
 
     /// <summary>The fingers tilt only while closer together than this, in pixels.</summary>
     public float fingerMaxDistance;
@@ -62,7 +62,7 @@ public class twoFingerTilt : Component
         var euler = Transform.LocalEulerAngles;
         angle = checkAngle(euler.X - delta.Y / MAX_DIFFERENCE);
         Transform.LocalRotation = Euler.ToQuaternion(angle, euler.Y, euler.Z);
-        myGameManager.changeCenterOfTabPosition();
+        myGameManager?.changeCenterOfTabPosition();
     }
 
     private static bool isBegun(Touch touch1, Touch touch2) =>

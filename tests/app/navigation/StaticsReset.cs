@@ -1,5 +1,6 @@
 using Sanctuary.App.Info;
 using Sanctuary.App.Navigation;
+using Sanctuary.App.Player;
 using Sanctuary.App.Shell;
 using Sanctuary.App.Tour;
 
@@ -25,6 +26,8 @@ public abstract class StaticsReset : IDisposable
         doubleTap.hudOff = false;
         twoFingerRotate.turnAngle = 0;
         twoFingerRotate.turnAngleDelta = 0;
+        playerMovement.turnAngle = 0;
+        playerMovement.turnAngleDelta = 0;
         jumpToManager.instance = null;
         CSVReader.instance = null;
         CSVReader.readBits = "";
