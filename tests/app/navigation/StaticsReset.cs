@@ -30,5 +30,6 @@ public abstract class StaticsReset : IDisposable
         CSVReader.readBits = "";
         CSVReader.DoneReading = null;
         InfoPanel.instance = null;
+        extraAnimation.disable = null;
     }
 }
