@@ -69,6 +69,7 @@ public static class ExplorerScene
         var info = new InfoWiring(scene, wiring, InfoWiring.LoadTable(Path.Combine(assetsDirectory, "data", "points.tsv"), scene.Engine.Log));
         new MapWiring(scene, wiring, nav.Content.Transform, info, SiteLandmarks.All.Select(l => Title(l.Name)).ToList(), assetsDirectory);
         ShellWiring.Build(scene, wiring, assetsDirectory);
+        TourContentWiring.Build(scene, wiring, SiteLandmarks.All.Select(l => Title(l.Name)).ToList(), assetsDirectory);
         return wiring;
     }
 
