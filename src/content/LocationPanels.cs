@@ -106,7 +106,10 @@ public sealed class LocationPanels
             var tab = scene.CreateObject(name, tabs.Transform);
             tab.AddComponent<UiRect>();
             tab.AddComponent<Image>().Color = TabFace;
-            _tabLabels.Add(Label(scene, tab, "Label", title, TextAlignment.Center));
+            // The tab's image is its highlight and is off while another tab is chosen: the label takes the presses.
+            var tabLabel = Label(scene, tab, "Label", title, TextAlignment.Center);
+            tabLabel.RaycastTarget = true;
+            _tabLabels.Add(tabLabel);
             tab.AddComponent<Button>().OnClick.AddListener(() => ShowPage(page));
             Tabs.buttons.Add(tab);
         }

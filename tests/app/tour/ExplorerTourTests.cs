@@ -90,6 +90,28 @@ public class ExplorerTourTests
         Assert.Equal(Content[9].Title, TextOf(x, "LocationName"));
     }
 
+    [Fact]
+    public void Each_tab_shows_its_page_and_is_the_only_one_marked_and_the_key_closes_the_area()
+    {
+        var x = new RealExplorer();
+        x.Step(more: f => f.KeysPressed.Add(Sanctuary.Platform.Input.Key.I));
+        Assert.True(x.Named("ContentArea").ActiveSelf);
+        string[] tabs = { "InfoTab", "MediaTab", "ScriptureTab" }, pages = { "InfoPage", "MediaPage", "ScripturePage" };
+        foreach (var k in new[] { 2, 1, 0, 2 })
+        {
+            x.Tap(tabs[k]);
+            Assert.Equal(new[] { pages[k] }, pages.Where(p => x.Named(p).ActiveSelf));
+            Assert.Equal(new[] { tabs[k] }, tabs.Where(t => x.Named(t).GetComponent<Image>()!.Enabled));
+            Assert.Equal(k == 2, x.Named("ScriptureLink").ActiveSelf);
+        }
+        var opener = new Sanctuary.Platform.Web.RecordingUrlOpener();
+        x.Engine.Urls = opener;
+        x.Tap("ScriptureLink");
+        Assert.Single(opener.Opened);
+        x.Step(more: f => f.KeysPressed.Add(Sanctuary.Platform.Input.Key.I));
+        Assert.False(x.Named("ContentArea").ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1080, 1920)]
