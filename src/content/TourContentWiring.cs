@@ -19,6 +19,9 @@ public static class TourContentWiring
         captions.Layout(width, height);
         panels.Layout(width, height);
         PointsOfInterest.Build(scene, wiring);
+        var content = wiring.Navigation.Content.Transform;
+        var animations = LocationAnimations.Build(scene, wiring, content);
+        _ = new AltarOfferings(scene, content, animations[2]?.Transform.Find("Smoke")?.SceneObject, wiring.Tour.LocationButtons[2]);
         return (panels, captions);
     }
 }
