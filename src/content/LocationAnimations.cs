@@ -92,7 +92,7 @@ public static class LocationAnimations
         var root = Root(scene, content, "Laver light", SiteLayout.LaverCentre + new Vector3(0f, 1.02f, 0f), rest, play);
         var water = SiteParts.Part(scene, "Water", root.Transform, Vector3.Zero, MeshFactory.Prism(12, 0.5f, 0.02f), new Material { Name = "Laver water", Color = Water.Color });
         Moving(water);
-        Particles(scene, root, "Glints", new Vector3(0f, 0.05f, 0f), new Color(1f, 1f, 0.9f, 0.8f), size: 0.05f, speed: 0.25f, rate: 6f, life: 1.2f, cone: 60f);
+        Particles(scene, root, "Glints", new Vector3(0f, 0.05f, 0f), new Color(1f, 1f, 0.9f, 0.8f), size: 0.025f, speed: 0.25f, rate: 6f, life: 1.2f, cone: 60f);
         return root;
     }
 
@@ -100,7 +100,7 @@ public static class LocationAnimations
     {
         var centre = new Vector3((SiteLayout.VeilX + SiteLayout.TentDoorX) / 2f, 0.6f, 0f);
         var root = Root(scene, content, "Holy Place motes", centre, Empty("Rest"), Empty("Drift"));
-        Particles(scene, root, "Motes", Vector3.Zero, new Color(1f, 0.86f, 0.5f, 0.7f), size: 0.04f, speed: 0.15f, rate: 10f, life: 8f, cone: 80f);
+        Particles(scene, root, "Motes", Vector3.Zero, new Color(1f, 0.86f, 0.5f, 0.7f), size: 0.02f, speed: 0.15f, rate: 10f, life: 8f, cone: 80f);
         return root;
     }
 
@@ -159,7 +159,7 @@ public static class LocationAnimations
             new Keyframe<Vector3>(0f, new Vector3(0.8f)), new Keyframe<Vector3>(1.5f, new Vector3(1.2f)), new Keyframe<Vector3>(3f, new Vector3(0.8f)));
         var root = Root(scene, content, name, SiteLayout.ArkCentre + new Vector3(0f, height, 0f), rest, play);
         Moving(SiteParts.Part(scene, "Glow", root.Transform, Vector3.Zero, MeshFactory.Pyramid(8, 0.12f, 0.12f), Glow));
-        Particles(scene, root, "Sparkles", Vector3.Zero, new Color(1f, 0.88f, 0.45f, 0.85f), size: 0.05f, speed: 0.2f, rate: 12f, life: 2.5f, cone: 70f);
+        Particles(scene, root, "Sparkles", Vector3.Zero, new Color(1f, 0.88f, 0.45f, 0.85f), size: 0.02f, speed: 0.2f, rate: 12f, life: 2.5f, cone: 70f);
         return root;
     }
 
