@@ -49,6 +49,9 @@ public sealed class CaptionWiring
         Captions.box = Box;
         Captions.label = Label;
         Captions.texts.AddRange(locations.Select(l => l.Body));
+        // The silence scripts/make-narration.sh pads every clip with, so the pieces follow the voice.
+        Captions.leadSeconds = 0.3f;
+        Captions.tailSeconds = 0.5f;
 
         Control = scene.CreateObject("CaptionsButton", wiring.Hud.Transform);
         Control.AddComponent<UiRect>();

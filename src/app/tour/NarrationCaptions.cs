@@ -31,6 +31,12 @@ public class NarrationCaptions : Component
     /// <summary>The label inside the box.</summary>
     public Text label = null!;
 
+    /// <summary>Seconds of silence at the start of every clip, before the voice begins.</summary>
+    public float leadSeconds;
+
+    /// <summary>Seconds of silence at the end of every clip, after the voice ends.</summary>
+    public float tailSeconds;
+
     /// <summary>Captions wanted; read from the stored settings at first-frame start.</summary>
     public bool captionsOn = true;
 
@@ -63,7 +69,7 @@ public class NarrationCaptions : Component
         int location = narration.clips.IndexOf(clip);
         if (location < 0 || location >= texts.Count) return null;
         if (!_pieces.TryGetValue(location, out var pieces)) _pieces[location] = pieces = CaptionPieces.Split(texts[location]);
-        int piece = CaptionPieces.At(pieces, source.PlaybackPosition, clip.Length);
+        int piece = CaptionPieces.At(pieces, source.PlaybackPosition - leadSeconds, MathF.Max(clip.Length - leadSeconds - tailSeconds, 0f));
         return piece < 0 ? null : pieces[piece];
     }
 

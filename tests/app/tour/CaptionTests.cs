@@ -57,6 +57,8 @@ public class CaptionTests
                 Captions.source = tour.Wiring.Source;
                 Captions.box = Box;
                 Captions.label = Label;
+                Captions.leadSeconds = 0.3f;
+                Captions.tailSeconds = 0.5f;
                 Captions.texts.AddRange(Enumerable.Range(0, TourScene.Locations).Select(i => i == 4 ? Text : $"Text {i}."));
             });
         }
@@ -73,7 +75,10 @@ public class CaptionTests
         r.Scene.Narration.jumpToAudio(4);
         r.Scene.Run(1);
         Assert.Equal("Abc defgh.", r.Shown);
-        r.Scene.Run(64 * 8);
+        // The voice starts 0.3 s in and ends 0.5 s early: the first piece runs to 0.3 + 29.2 / 4 = 7.6 s.
+        r.Scene.Run(64 * 7 + 32);
+        Assert.Equal("Abc defgh.", r.Shown);
+        r.Scene.Run(16);
         Assert.Equal("Abcdefghi jklmnopqr.", r.Shown);
         r.Scene.Narration.pauseAudio();
         r.Scene.Run(64 * 20);
