@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Regenerates the tour narration clips from assets/audio/narration/scripts.txt.
-# Needs espeak-ng and sox with Vorbis support (Debian: espeak-ng sox libsox-fmt-all).
+# Regenerates the tour narration clips from the body texts of assets/content/locations.json, so the
+# voice says what the content area and the captions show: location N becomes location_NN.ogg.
+# Needs espeak-ng, python3 and sox with Vorbis support (Debian: espeak-ng sox libsox-fmt-all).
 set -euo pipefail
 
 root="$(cd "$(dirname "$0")/.." && pwd)"
@@ -10,8 +11,16 @@ speed="${SPEED:-155}"
 tmp="$(mktemp -d)"
 trap 'rm -rf "$tmp"' EXIT
 
-grep -v '^#' "$dir/scripts.txt" | grep -v '^[[:space:]]*$' | while read -r number text; do
-    espeak-ng -v "$voice" -s "$speed" -w "$tmp/$number.wav" "$text"
+python3 - "$root/assets/content/locations.json" "$tmp" <<'PY'
+import json, sys
+for i, location in enumerate(json.load(open(sys.argv[1], encoding="utf-8"))["locations"]):
+    with open(f"{sys.argv[2]}/{i:02d}.txt", "w", encoding="utf-8") as f:
+        f.write(location["body"])
+PY
+
+for text in "$tmp"/*.txt; do
+    number="$(basename "$text" .txt)"
+    espeak-ng -v "$voice" -s "$speed" -w "$tmp/$number.wav" -f "$text"
     # Mono 22.05 kHz, a short silence at both ends, normalised to -1 dB.
     sox "$tmp/$number.wav" -r 22050 -c 1 -C 2 "$dir/location_$number.ogg" pad 0.3 0.5 norm -1
     printf '%s %6.2f s\n' "location_$number.ogg" "$(soxi -D "$dir/location_$number.ogg")"

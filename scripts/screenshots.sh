@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Renders views of the site to PNG files: from the gate, from above and inside the Holy Place; the
 # explorer's info list with an info pop-up open, and its map in landscape and in portrait; then the
-# loading screen and two cards of the first-run tutorial (the welcome and the walking stage).
+# loading screen and two cards of the first-run tutorial (the welcome and the walking stage); then tour
+# locations with the content area open and a caption showing (the lampstand in landscape, the ark's
+# scripture page in portrait), and the court with the priest on his walk.
 # Usage: scripts/screenshots.sh [OUTPUT_DIR] (default out/screenshots). Needs xvfb-run without a display.
 # Each pose is X,Y,Z,YAW,PITCH (metres, degrees; yaw 0 looks along +z, 90 along +x; pitch down is positive).
 set -euo pipefail
@@ -43,6 +45,10 @@ explorer() {
 explorer info-panel 1280x720 110 '70 tap InfoListButton\n90 tap InfoButton 5\n'
 explorer map 1280x720 120 '70 tap MapIcon\n88 mouse move 640 380\n90 wheel 13\n'
 explorer map-portrait 1080x1920 120 '70 tap MapIcon\n90 tap MapPicturesToggle\n'
+# A jump's fade takes two seconds to clear; the content area opens once it has.
+explorer location-content 1280x720 200 '70 tap Location 7\n180 tap ContentButton\n'
+explorer location-scripture-portrait 1080x1920 200 '70 tap Location 11\n180 tap ContentButton\n185 tap ScriptureTab\n'
+explorer court-priest 1280x720 1000 '70 tap Location 1\n'
 
 # The app as it starts: the loading screen, drawn in its second frame with the bar under way.
 run "$app" --frames 2 --dt 0.016667 --size 1280x720 --settings-dir "$settings" --screenshot "$out/loading.png" >/dev/null

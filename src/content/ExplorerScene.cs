@@ -56,11 +56,13 @@ public static class ExplorerScene
         // The all-in-one wiring shapes its own body, with the capsule on the camera rig.
         if (wiring.Split is { } split) ShapeSplitBody(split);
 
-        var hud = new ExplorerHud(scene, wiring, SiteLandmarks.All.Select(l => Title(l.Name)).ToList());
+        var titles = SiteLandmarks.All.Select(l => Title(l.Name)).ToList();
+        var hud = new ExplorerHud(scene, wiring, titles);
         hud.Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
         var info = new InfoWiring(scene, wiring, InfoWiring.LoadTable(Path.Combine(assetsDirectory, "data", "points.tsv"), scene.Engine.Log));
-        new MapWiring(scene, wiring, nav.Content.Transform, info, SiteLandmarks.All.Select(l => Title(l.Name)).ToList(), assetsDirectory);
+        new MapWiring(scene, wiring, nav.Content.Transform, info, titles, assetsDirectory);
         ShellWiring.Build(scene, wiring, assetsDirectory);
+        TourContentWiring.Build(scene, wiring, titles, assetsDirectory);
         return wiring;
     }
 

@@ -33,5 +33,6 @@ public abstract class StaticsReset : IDisposable
         CSVReader.readBits = "";
         CSVReader.DoneReading = null;
         InfoPanel.instance = null;
+        extraAnimation.disable = null;
     }
 }

@@ -29,7 +29,8 @@ public sealed class TourScene
     public readonly List<AudioClip> Clips;
     public readonly List<SceneObject> Markers;
 
-    public TourScene()
+    /// <summary>Builds the scene; <paramref name="more"/> adds to it before it loads.</summary>
+    public TourScene(Action<Scene, TourScene>? more = null)
     {
         StaticsReset.Reset();
 
@@ -48,6 +49,7 @@ public sealed class TourScene
         Clips = locations.Clips;
         Markers = locations.Markers;
         Wiring = new TourWiring(scene, manager, ui, ui, Player, Camera, locations.Markers, locations.Clips, locations.Animated);
+        more?.Invoke(scene, this);
 
         Engine.Replace(scene);
         Engine.Frame(Frame);

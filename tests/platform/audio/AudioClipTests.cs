@@ -116,7 +116,7 @@ public sealed class AudioClipTests : IDisposable
     }
 
     [Fact]
-    public void The_narration_clips_are_mono_vorbis_of_ten_to_twenty_seconds()
+    public void The_narration_clips_are_mono_vorbis_as_long_as_reading_80_to_200_words()
     {
         var dir = Path.Combine(RepositoryRoot(), "assets", "audio", "narration");
         for (int i = 0; i < 14; i++)
@@ -124,7 +124,8 @@ public sealed class AudioClipTests : IDisposable
             var clip = AudioClip.Load(Path.Combine(dir, $"location_{i:00}.ogg"));
             Assert.Equal(1, clip.Channels);
             Assert.Equal(22050, clip.SampleRate);
-            Assert.InRange(clip.Length, 10f, 20f);
+            // 80 to 200 words at 155 a minute, with the padding at both ends.
+            Assert.InRange(clip.Length, 30f, 80f);
         }
     }
 

@@ -1,0 +1,102 @@
+using Sanctuary.App.Tests.Info;
+using Sanctuary.App.Tour;
+using Sanctuary.Content;
+using Sanctuary.Platform.Animation;
+
+namespace Sanctuary.App.Tests.Tour;
+
+/// <summary>The location animations, the priest's walk and the altar's pair of offerings in the explorer.</summary>
+[Collection("statics")]
+public class ExplorerAnimationTests
+{
+    private const int JumpFrames = 110;
+
+    [Fact]
+    public void A_jump_plays_its_location_animation_and_the_play_button_freezes_it_particles_included()
+    {
+        var x = new RealExplorer();
+        var animations = x.Wiring.Tour.Animations.animations;
+        Assert.Equal(new[] { 0, 4, 12 }, Enumerable.Range(0, 14).Where(i => animations[i] is null));
+        Assert.All(animations, a => Assert.False(a?.ActiveSelf ?? false));
+
+        x.Tap("Location 8");
+        x.Step(JumpFrames);
+        var incense = animations[8]!;
+        var animator = incense.GetComponent<Animator>()!;
+        var particles = incense.GetComponentInChildren<ParticleSystem>()!;
+        Assert.True(incense.ActiveSelf);
+        Assert.Equal("Play", animator.CurrentState);
+        Assert.True(particles.IsPlaying);
+        Assert.NotEmpty(particles.Particles);
+
+        x.Tap("PlayPause");
+        x.Step();
+        Assert.Equal(0f, animator.Speed);
+        Assert.False(particles.IsPlaying);
+        Assert.True(incense.ActiveSelf);
+        x.Tap("PlayPause");
+        x.Step();
+        Assert.Equal(1f, animator.Speed);
+        Assert.True(particles.IsPlaying);
+
+        // The previous location's animation is left running by a jump; only hide removes it.
+        x.Tap("Location 7");
+        x.Step(JumpFrames);
+        Assert.True(incense.ActiveSelf);
+        Assert.True(animations[7]!.ActiveSelf);
+        x.Wiring.Tour.Animations.hideAnimation();
+        Assert.False(animations[7]!.ActiveSelf);
+        Assert.False(animations[7]!.GetComponent<Animator>()!.GetBool("start"));
+    }
+
+    [Fact]
+    public void The_priest_walks_from_the_gate_past_the_altar_and_the_laver_to_the_tent_door_and_bows()
+    {
+        var x = new RealExplorer();
+        x.Tap("Location 1");
+        var priest = x.Named("Priest");
+        var animator = priest.GetComponent<Animator>()!;
+        x.Step(10);
+        Assert.True(animator.GetBool("toAltar"));
+        Assert.True(priest.Transform.Position.X > TourFigures.Stretches[0].End.X + 5f);
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 2000 && seen.Count < 4; i++)
+        {
+            x.Step();
+            foreach (var flag in new[] { "toAltar", "toLaver", "toDoor", "bow" }) if (animator.GetBool(flag)) seen.Add(flag);
+        }
+        x.Step(200);
+        Assert.Equal(4, seen.Count);
+        Assert.All(new[] { "toAltar", "toLaver", "toDoor", "bow" }, f => Assert.False(animator.GetBool(f)));
+        Assert.Same(x.Named("Walk anchor 2").Transform, priest.Transform.Parent);
+        Assert.True(System.Numerics.Vector3.Distance(priest.Transform.Position, x.Named("Walk anchor 2").Transform.Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void Each_press_of_the_altar_starts_the_other_offering_which_sends_the_first_off_and_the_evening_one_hides_the_altar_smoke()
+    {
+        var x = new RealExplorer();
+        var morning = x.Named("Morning offering");
+        var evening = x.Named("Evening offering");
+        x.Tap("Location 2");
+        x.Step(JumpFrames);
+        var smoke = x.Wiring.Tour.Animations.animations[2]!.Transform.Find("Smoke")!.SceneObject;
+        Assert.True(morning.ActiveSelf);
+        Assert.False(evening.ActiveSelf);
+        Assert.True(smoke.ActiveSelf);
+        Assert.Equal("Rise", morning.GetComponent<Animator>()!.CurrentState);
+
+        x.Tap("Location 2");
+        x.Step(5);
+        Assert.Equal("Sink", morning.GetComponent<Animator>()!.CurrentState);
+        Assert.Equal("Rise", evening.GetComponent<Animator>()!.CurrentState);
+        Assert.False(smoke.ActiveSelf);
+        x.Step((int)(AltarOfferings.SinkSeconds / RealExplorer.Frame) + 5);
+        Assert.False(morning.ActiveSelf);
+        Assert.True(evening.ActiveSelf);
+        // The morning one going leaves the smoke to the evening one, which holds it back until it goes too.
+        Assert.False(smoke.ActiveSelf);
+        evening.GetComponent<extraAnimation>()!.Disable();
+        Assert.True(smoke.ActiveSelf);
+    }
+}

@@ -1,0 +1,51 @@
+using Sanctuary.Content;
+using Sanctuary.Platform.Logging;
+
+namespace Sanctuary.App.Tests.Tour;
+
+public class TourContentTests : IDisposable
+{
+    private static readonly string[] Names = { "Gate", "Court", "Altar" };
+    private readonly string _dir = Directory.CreateTempSubdirectory("tour-content-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private (IReadOnlyList<LocationEntry> Locations, string Link, string[] Warnings) Load(string? json)
+    {
+        var path = Path.Combine(_dir, "locations.json");
+        if (json is not null) File.WriteAllText(path, json);
+        var log = new Log();
+        var (locations, link) = TourContent.Load(path, Names, log);
+        return (locations, link, log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToArray());
+    }
+
+    [Theory]
+    [InlineData(null, "could not be read")]
+    [InlineData("{ \"locations\": [ {\"title\": ", "could not be read")]
+    [InlineData("null", "holds no content")]
+    [InlineData("{ \"locations\": 7 }", "could not be read")]
+    public void A_missing_or_malformed_file_is_one_warning_and_every_location_keeps_its_name(string? json, string warning)
+    {
+        var (locations, link, warnings) = Load(json);
+        Assert.Equal(Names, locations.Select(l => l.Title));
+        Assert.All(locations, l => Assert.Equal("", l.Body));
+        Assert.Equal("", link);
+        Assert.Contains(warning, Assert.Single(warnings));
+    }
+
+    [Fact]
+    public void A_short_list_and_an_entry_without_text_fall_back_to_names_with_a_warning_each()
+    {
+        var (locations, link, warnings) = Load("""
+            { "link": "https://example.org", "locations": [
+              { "title": "The Gate", "body": "Words.", "picture": "gate", "scripture": [ { "ref": "Exodus 27:16", "summary": "The screen." }, null, { "ref": " " } ] },
+              { "title": "The Court" } ] }
+            """);
+        Assert.Equal(new[] { "The Gate", "Court", "Altar" }, locations.Select(l => l.Title));
+        Assert.Equal(new[] { "Exodus 27:16" }, locations[0].Scripture.Select(p => p.Ref));
+        Assert.Equal("https://example.org", link);
+        Assert.Equal(2, warnings.Length);
+        Assert.Contains("holds 2 locations where the tour has 3", warnings[0]);
+        Assert.Contains("location 1 has no title or no text", warnings[1]);
+    }
+}
