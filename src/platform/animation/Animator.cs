@@ -82,6 +82,8 @@ public sealed class Animator : Component
             float before = _time;
             _time += dt * Speed * _state!.Speed;
             Sample(before);
+            // An event may have switched this animator's object off, which returns it to no state.
+            if (_state is null) return;
         }
 
         var next = FindTransition();

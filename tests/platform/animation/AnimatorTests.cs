@@ -195,4 +195,23 @@ public class AnimatorTests
         Assert.Equal("Walk", animator.CurrentState); // out of Idle at once: "start" kept its value
         Assert.Equal(0f, figure.Transform.LocalPosition.X, 3);
     }
+
+    [Fact]
+    public void An_event_that_switches_off_its_own_object_ends_the_play_there_and_a_later_activation_starts_afresh()
+    {
+        Animator? animator = null;
+        var once = new AnimationClip { Length = 1f }.Event(0.5f, () => animator!.SceneObject.SetActive(false));
+        var c = new AnimatorController();
+        c.AddState("Offering", once);
+        c.AddState("Done");
+        c.AddTransition("Offering", "Done", exitTime: 1f);
+        (var engine, animator, _) = Build(c);
+
+        engine.RunFrames(4, 0.25f);
+        Assert.False(animator.SceneObject.ActiveSelf);
+
+        animator.SceneObject.SetActive(true);
+        engine.Frame(0.25f);
+        Assert.Equal("Offering", animator.CurrentState);
+    }
 }
