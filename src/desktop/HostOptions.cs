@@ -23,6 +23,7 @@ public sealed class HostOptions
           --no-ui                 draw the 3D view only (pictures of the site)
           --bench                vsync off; print frame-time statistics at the end (window only)
           --verbose              show every log line on the console, not only warnings and errors
+          --version              print the version and exit
           --help                 show this text
         """;
 
@@ -57,6 +58,9 @@ public sealed class HostOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>Print the version and stop.</summary>
+    public bool Version { get; private set; }
+
     /// <summary>Info lines go to the console too, not only warnings and errors.</summary>
     public bool Verbose { get; private set; }
 
@@ -81,6 +85,7 @@ public sealed class HostOptions
                 case "--bench": o.Bench = true; break;
                 case "--no-ui": o.NoUi = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--frames": o.Frames = PositiveInt(name, Value()); break;
                 case "--dt":
