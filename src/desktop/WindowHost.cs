@@ -47,6 +47,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         string assets = HostScenes.AssetsDirectory;
         var audio = AudioOutput.Open(engine.Audio, engine.Log, assets);
         _mapper.IsOverUi = engine.Events.IsOverUi;
+        _mapper.ArrowsNavigate = () => engine.Events.Focus.TakesArrowKeys;
         using var input = WindowInput.Open(engine.Log);
         var textures = new Textures(assets);
         var fonts = new FontAtlas(Path.Combine(assets, "fonts", "DejaVuSans.ttf"));
@@ -86,7 +87,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             renderer.Draw(engine.Scene, w, h);
-            if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), h);
+            if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), engine.Events.Focus.Ring, h);
             if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(engine.Scene.Name), w, h);
             if (screenshotKey) Screenshots.Save(Screenshots.FreshName(workingFolder, DateTime.Now), engine.Log);
             if (frame == limit && o.ScreenshotFile is not null) Screenshots.Save(o.ScreenshotFile, engine.Log);

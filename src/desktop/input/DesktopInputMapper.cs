@@ -10,7 +10,7 @@ namespace Sanctuary.Desktop.Input;
 /// - right drag: two fingers twisting about the press point;
 /// - wheel: two fingers spreading (up) or closing (down) about the mouse; over the UI only the scroll;
 /// - middle drag or Shift + left drag: two close fingers sliding up and down together, moving through short pauses of the mouse;
-/// - W A S D and the arrows: the joystick direction; + and −: the "Zoom" button and axis;
+/// - W A S D and the arrows: the joystick direction (the arrows only while <see cref="ArrowsNavigate"/> says no); + and −: the "Zoom" button and axis;
 /// - horizontal mouse movement: the "Mouse X" axis.
 /// Only one gesture runs at a time; a button pressed during another gesture is ignored for touches.
 /// </summary>
@@ -55,6 +55,9 @@ public sealed class DesktopInputMapper
 
     /// <summary>Tells whether a screen point (bottom-left origin) is over the UI; the wheel there scrolls instead of pinching.</summary>
     public Func<Vector2, bool>? IsOverUi { get; set; }
+
+    /// <summary>Tells whether the UI's keyboard focus takes the arrow keys now (a list has the focus); they do not walk then.</summary>
+    public Func<bool>? ArrowsNavigate { get; set; }
 
     private readonly TouchTracker _touches = new();
     private readonly HashSet<MouseButton> _held = new();
@@ -110,7 +113,7 @@ public sealed class DesktopInputMapper
 
         foreach (var k in sample.KeysHeld) frame.KeysHeld.Add(k);
         foreach (var k in sample.KeysPressed) frame.KeysPressed.Add(k);
-        frame.JoystickOverride = Joystick(sample.KeysHeld);
+        frame.JoystickOverride = Joystick(sample.KeysHeld, arrows: ArrowsNavigate?.Invoke() != true);
         Zoom(sample.KeysHeld, frame);
         return frame;
     }
@@ -219,10 +222,11 @@ public sealed class DesktopInputMapper
         _gesture = Gesture.None;
     }
 
-    private static Vector2 Joystick(HashSet<Key> keys)
+    private static Vector2 Joystick(HashSet<Key> keys, bool arrows)
     {
-        float x = (keys.Contains(Key.D) || keys.Contains(Key.Right) ? 1f : 0f) - (keys.Contains(Key.A) || keys.Contains(Key.Left) ? 1f : 0f);
-        float y = (keys.Contains(Key.W) || keys.Contains(Key.Up) ? 1f : 0f) - (keys.Contains(Key.S) || keys.Contains(Key.Down) ? 1f : 0f);
+        bool Held(Key letter, Key arrow) => keys.Contains(letter) || (arrows && keys.Contains(arrow));
+        float x = (Held(Key.D, Key.Right) ? 1f : 0f) - (Held(Key.A, Key.Left) ? 1f : 0f);
+        float y = (Held(Key.W, Key.Up) ? 1f : 0f) - (Held(Key.S, Key.Down) ? 1f : 0f);
         var v = new Vector2(x, y);
         return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
     }

@@ -38,6 +38,13 @@ public sealed class ScriptedInput
         set => _mapper.IsOverUi = value;
     }
 
+    /// <summary>Tells whether the UI's keyboard focus takes the arrow keys now; they do not walk then.</summary>
+    public Func<bool>? ArrowsNavigate
+    {
+        get => _mapper.ArrowsNavigate;
+        set => _mapper.ArrowsNavigate = value;
+    }
+
     /// <summary>The input of frame <paramref name="frame"/> (counted from 1) at <paramref name="time"/> seconds.</summary>
     public InputFrame Next(long frame, double time, float screenHeight)
     {
