@@ -89,7 +89,7 @@ public sealed class HostSession
         engine.Scenes.Load(index);
 
         ScriptedInput? player = null;
-        if (script is not null) player = new ScriptedInput(script, n => TapPoint(engine, n), m => engine.Log.Warning(m)) { IsOverUi = engine.Events.IsOverUi, ArrowsNavigate = () => engine.Events.Focus.TakesArrowKeys };
+        if (script is not null) player = new ScriptedInput(script, n => TapPoint(engine, n), m => engine.Log.Warning(m)) { IsOverUi = engine.Events.IsOverUi, ArrowsNavigate = () => engine.Events.Focus.TakesArrowKeys, ScreenWidth = () => engine.Screen.Width };
         var session = new HostSession(options, engine, clock, player);
         session.PinCamera();
         return session;

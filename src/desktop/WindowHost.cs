@@ -48,6 +48,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         var audio = AudioOutput.Open(engine.Audio, engine.Log, assets);
         _mapper.IsOverUi = engine.Events.IsOverUi;
         _mapper.ArrowsNavigate = () => engine.Events.Focus.TakesArrowKeys;
+        _mapper.ScreenWidth = () => engine.Screen.Width;
         using var input = WindowInput.Open(engine.Log);
         var textures = new Textures(assets);
         var fonts = new FontAtlas(Path.Combine(assets, "fonts", "DejaVuSans.ttf"));

@@ -57,6 +57,7 @@ public sealed class WindowInput : IDisposable
         {
             if (KeysByRaylib.TryGetValue(k, out var key)) sample.KeysPressed.Add(key);
         }
+        sample.Pad = RaylibGamepad.Read();
         return sample;
     }
 

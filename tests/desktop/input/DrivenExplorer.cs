@@ -22,6 +22,7 @@ internal sealed class DrivenExplorer : IDisposable
             "--size", size, "--settings-dir", _dir.Path]), null);
         _mapper.IsOverUi = Session.Engine.Events.IsOverUi;
         _mapper.ArrowsNavigate = () => Session.Engine.Events.Focus.TakesArrowKeys;
+        _mapper.ScreenWidth = () => Session.Engine.Screen.Width;
     }
 
     public HostSession Session { get; }
