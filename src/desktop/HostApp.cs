@@ -56,6 +56,7 @@ public static class HostApp
         if (options.Headless)
         {
             for (int i = 0; i < options.Frames; i++) session.Step(null);
+            session.EndRecording();
             return session.WriteDump(null, null, stderr) ? 0 : DumpFailed;
         }
         return new WindowHost(session, stdout, stderr).Run();

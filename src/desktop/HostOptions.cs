@@ -18,6 +18,7 @@ public sealed class HostOptions
           --size WxH             screen size in pixels (default 1280x720)
           --input FILE           replay scripted input from FILE
           --dump FILE            write the final state as JSON to FILE
+          --record FILE          write the run's input to FILE as an input script (replay it with --input)
           --screenshot FILE      save the last drawn frame as PNG (window only)
           --camera X,Y,Z,YAW,PITCH  pin the main camera at this pose (metres, degrees)
           --no-ui                 draw the 3D view only (pictures of the site)
@@ -46,6 +47,9 @@ public sealed class HostOptions
     public string? InputFile { get; private set; }
 
     public string? DumpFile { get; private set; }
+
+    /// <summary>Where the run's input is recorded as an input script; null records nothing.</summary>
+    public string? RecordFile { get; private set; }
 
     public string? ScreenshotFile { get; private set; }
 
@@ -98,6 +102,7 @@ public sealed class HostOptions
                 case "--size": (o.Width, o.Height) = Size(Value()); break;
                 case "--input": o.InputFile = Value(); break;
                 case "--dump": o.DumpFile = Value(); break;
+                case "--record": o.RecordFile = Value(); break;
                 case "--screenshot": o.ScreenshotFile = Value(); break;
                 case "--camera": o.Camera = Pose(Value()); break;
                 default: throw new OptionsException($"unknown option '{name}'");

@@ -81,7 +81,12 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
                 engine.Screen.Height = Raylib.GetScreenHeight();
             }
             bool first = frame == 1;
-            session.Step(t => _mapper.Map(input.Read(t, first), engine.Screen.Height));
+            session.Step(t =>
+            {
+                var sample = input.Read(t, first);
+                session.Record(sample);
+                return _mapper.Map(sample, engine.Screen.Height);
+            });
             HostKeys(engine.Input, out bool screenshotKey);
 
             long drawStart = Stopwatch.GetTimestamp();
@@ -106,6 +111,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         }
 
         if (o.Bench) PrintBench(benchFrames, empty, startupMs, renderer.DrawCalls);
+        session.EndRecording();
         bool dumped = session.WriteDump(draw, total, stderr);
         renderer.Dispose();
         fonts.Dispose();

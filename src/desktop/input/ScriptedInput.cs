@@ -41,6 +41,9 @@ public sealed class ScriptedInput
         set => _mapper.IsOverUi = value;
     }
 
+    /// <summary>Records each frame's input as the script gives it, when set.</summary>
+    public InputRecorder? Recorder { get; set; }
+
     /// <summary>The screen's width, for the middle where a gamepad's emulated fingers start.</summary>
     public Func<float>? ScreenWidth
     {
@@ -68,8 +71,10 @@ public sealed class ScriptedInput
         foreach (var k in _keys) sample.KeysHeld.Add(k);
         sample.Pad = _pad?.Clone();
 
+        var touches = _touches.Collect();
+        Recorder?.Record(frame, sample, screenHeight, touches);
         var input = _mapper.Map(sample, screenHeight);
-        foreach (var t in _touches.Collect())
+        foreach (var t in touches)
         {
             input.Touches.Add(t);
             if (t.FingerId == 0) ReportAsPrimaryButton(t, input);
