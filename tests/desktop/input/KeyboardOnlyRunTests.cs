@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sanctuary.App.Tests.Navigation;
 using Sanctuary.Content.Site;
 using Sanctuary.Platform.Input;
@@ -64,7 +65,7 @@ public class KeyboardOnlyRunTests : IDisposable
         app.Held.Add(Key.Up);
         app.Wait(0.5);
         app.Held.Clear();
-        Assert.True(Vector3Distance(start, app.Player) > 0.5f, "the up arrow walks");
+        Assert.True(Vector3.Distance(start, app.Player) > 0.5f, "the up arrow walks");
 
         while (app.Focused != "Location 13") app.Press(Key.Tab);
         var before = app.Player;
@@ -75,8 +76,6 @@ public class KeyboardOnlyRunTests : IDisposable
         Assert.Equal("Location 11", app.Focused);
         Assert.Equal(before, app.Player);
     }
-
-    private static float Vector3Distance(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector3.Distance(a, b);
 
     [Theory]
     [InlineData(0.02f)]
@@ -103,7 +102,7 @@ public class KeyboardOnlyRunTests : IDisposable
         AssertAt(landmarks[0], app.Player, "round to location 0");
     }
 
-    private static void AssertAt(SiteLandmark landmark, System.Numerics.Vector3 player, string where)
+    private static void AssertAt(SiteLandmark landmark, Vector3 player, string where)
     {
         Assert.True(MathF.Abs(landmark.Position.X - player.X) < 1e-3f && MathF.Abs(landmark.Position.Z - player.Z) < 1e-3f,
             $"{where}: player at {player}, marker at {landmark.Position}");
