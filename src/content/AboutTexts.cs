@@ -15,6 +15,9 @@ public sealed class AboutTexts
 
     public List<AboutLink> Links { get; init; } = new();
 
+    /// <summary>The version line under the paragraphs; "{version}" stands for the app's version.</summary>
+    public string Version { get; init; } = "Version {version}";
+
     /// <summary>Label of the control that replays the tutorial.</summary>
     public string Replay { get; init; } = "";
 

@@ -1,5 +1,8 @@
 using Sanctuary.App.Player;
 using Sanctuary.App.Shell;
+using Sanctuary.App.Tour;
+using Sanctuary.Platform.Input;
+using Sanctuary.Platform.Ui;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Audio;
 using Sanctuary.Platform.Scenes;
@@ -73,6 +76,12 @@ public sealed class ExplorerSceneWiring
         Tutorial.allObjects.AddRange(new[] { Tour.Locations, Navigation.Joystick, Tour.MapIcon });
         // A first run shows the parts the tutorial reveals only once it reaches them.
         foreach (var revealed in Tutorial.allObjects) revealed.SetActive(false);
+
+        // PageDown / PageUp step through the tour, V presses whichever view control is shown.
+        GameManager.AddComponent<LocationKeys>().tour = Tour.Tour;
+        var viewKey = GameManager.AddComponent<KeyButton>();
+        viewKey.key = Key.V;
+        viewKey.buttons.AddRange(new[] { Navigation.AngelView.GetComponent<Button>()!, Navigation.NormalView.GetComponent<Button>()! });
 
         // The back key (Esc on the desktop) closes the map panel when it is open.
         scene.BackHandler = () =>

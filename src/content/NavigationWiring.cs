@@ -154,6 +154,8 @@ public sealed class NavigationWiring : IExplorerNavigation
         area.SizeDelta = new Vector2(2 * JoystickSize, 2 * JoystickSize);
         var scroll = window.AddComponent<ScrollView>();
         scroll.Content = area;
+        // The stick is walked with W A S D; the keyboard focus passes it by.
+        scroll.KeyboardScrolling = false;
         var stick = window.AddComponent<SimpleTouchController>();
         stick.joystickArea = area;
         var drags = window.AddComponent<PointerEvents>();

@@ -97,7 +97,7 @@ public sealed class ShellHud
         about.AddComponent<Button>().OnClick.AddListener(panelToggle.toggleImages);
 
         _title = PanelText(scene, "AboutTitle", texts.Title, Gold);
-        _body = PanelText(scene, "AboutText", string.Join("\n\n", texts.Paragraphs), ExplorerHud.LabelColor);
+        _body = PanelText(scene, "AboutText", string.Join("\n\n", [.. texts.Paragraphs, texts.Version.Replace("{version}", AppVersion.Text)]), ExplorerHud.LabelColor);
         foreach (var link in texts.Links)
         {
             var opener = PanelButton(scene, "Link", link.Label).AddComponent<goToURL>();

@@ -31,6 +31,11 @@ public static class HostApp
             stdout.WriteLine(HostOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine($"sanctuary-explorer {Content.AppVersion.Text}");
+            return 0;
+        }
         if (!options.Headless && !DisplayProbe.HasDisplay(out string why))
         {
             stderr.WriteLine($"sanctuary-explorer: cannot open a window: {why}. Run it under an X server, for example: xvfb-run -a -s \"-screen 0 1280x720x24\" sanctuary-explorer, or use --headless.");
@@ -51,6 +56,7 @@ public static class HostApp
         if (options.Headless)
         {
             for (int i = 0; i < options.Frames; i++) session.Step(null);
+            session.EndRecording();
             return session.WriteDump(null, null, stderr) ? 0 : DumpFailed;
         }
         return new WindowHost(session, stdout, stderr).Run();

@@ -19,12 +19,14 @@ public sealed class HostOptions
           --size WxH             screen size in pixels (default 1280x720)
           --input FILE           replay scripted input from FILE
           --dump FILE            write the final state as JSON to FILE
+          --record FILE          write the run's input to FILE as an input script (replay it with --input)
           --screenshot FILE      save the last drawn frame as PNG (window only)
           --camera X,Y,Z,YAW,PITCH  pin the main camera at this pose (metres, degrees)
           --no-ui                draw the 3D view only (pictures of the site)
           --controller NAME      navigate with split (the default) or all-in-one, over the stored choice
           --bench                vsync off; print frame-time statistics at the end (window only)
           --verbose              show every log line on the console, not only warnings and errors
+          --version              print the version and exit
           --help                 show this text
         """;
 
@@ -48,6 +50,9 @@ public sealed class HostOptions
 
     public string? DumpFile { get; private set; }
 
+    /// <summary>Where the run's input is recorded as an input script; null records nothing.</summary>
+    public string? RecordFile { get; private set; }
+
     public string? ScreenshotFile { get; private set; }
 
     public CameraPose? Camera { get; private set; }
@@ -61,6 +66,9 @@ public sealed class HostOptions
     public ExplorerController? Controller { get; private set; }
 
     public bool Help { get; private set; }
+
+    /// <summary>Print the version and stop.</summary>
+    public bool Version { get; private set; }
 
     /// <summary>Info lines go to the console too, not only warnings and errors.</summary>
     public bool Verbose { get; private set; }
@@ -86,6 +94,7 @@ public sealed class HostOptions
                 case "--bench": o.Bench = true; break;
                 case "--no-ui": o.NoUi = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--frames": o.Frames = PositiveInt(name, Value()); break;
                 case "--dt":
@@ -98,6 +107,7 @@ public sealed class HostOptions
                 case "--size": (o.Width, o.Height) = Size(Value()); break;
                 case "--input": o.InputFile = Value(); break;
                 case "--dump": o.DumpFile = Value(); break;
+                case "--record": o.RecordFile = Value(); break;
                 case "--screenshot": o.ScreenshotFile = Value(); break;
                 case "--camera": o.Camera = Pose(Value()); break;
                 case "--controller": o.Controller = ControllerName(Value()); break;

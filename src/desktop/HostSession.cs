@@ -21,6 +21,7 @@ public sealed class HostSession
 {
     private readonly IFrameClock _clock;
     private readonly ScriptedInput? _script;
+    private InputRecorder? _recorder;
 
     private HostSession(HostOptions options, Engine engine, IFrameClock clock, ScriptedInput? script)
     {
@@ -89,10 +90,45 @@ public sealed class HostSession
         engine.Scenes.Load(index);
 
         ScriptedInput? player = null;
-        if (script is not null) player = new ScriptedInput(script, n => TapPoint(engine, n), m => engine.Log.Warning(m)) { IsOverUi = engine.Events.IsOverUi };
+        if (script is not null) player = new ScriptedInput(script, n => TapPoint(engine, n), m => engine.Log.Warning(m)) { IsOverUi = engine.Events.IsOverUi, ArrowsNavigate = () => engine.Events.Focus.TakesArrowKeys, ScreenWidth = () => engine.Screen.Width };
         var session = new HostSession(options, engine, clock, player);
+        if (options.RecordFile is { } record) session.StartRecording(record, name);
         session.PinCamera();
         return session;
+    }
+
+    /// <summary>
+    /// Opens the recording before the first frame, headed by what a replay needs: the scene, the screen size and
+    /// the frame time. A file that cannot be made is an <see cref="OptionsException"/>, as for the dump.
+    /// </summary>
+    private void StartRecording(string path, string scene)
+    {
+        var o = Options;
+        string dt = o.FixedDelta is { } fixedDt ? fixedDt.ToString("R", System.Globalization.CultureInfo.InvariantCulture) : "S";
+        string clock = o.FixedDelta is null ? " (recorded on the wall clock: a replay with any --dt drifts from it)" : "";
+        string header = $"sanctuary-explorer {Content.AppVersion.Text} input; replay: sanctuary-explorer --scene {scene} --size {o.Width}x{o.Height} --dt {dt} --input FILE{clock}";
+        try
+        {
+            _recorder = InputRecorder.Create(path, header, m => Engine.Log.Warning(m));
+        }
+        catch (Exception e) when (IsPathFault(e))
+        {
+            throw new OptionsException($"cannot write the recording to {path}: {e.Message}");
+        }
+        if (_script is not null) _script.Recorder = _recorder;
+    }
+
+    /// <summary>Records a device sample for the frame about to run (window runs; a script records itself).</summary>
+    public void Record(DesktopInputSample sample)
+    {
+        if (_script is null) _recorder?.Record(Engine.Time.FrameCount + 1, sample, Engine.Screen.Height);
+    }
+
+    /// <summary>Closes the recording, if one is made; the run's input is all in the file then.</summary>
+    public void EndRecording()
+    {
+        _recorder?.Dispose();
+        _recorder = null;
     }
 
     /// <summary>The log file at <paramref name="path"/>, or null with the reason in <paramref name="failure"/>: a file that cannot be opened costs one warning.</summary>

@@ -47,6 +47,8 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         string assets = HostScenes.AssetsDirectory;
         var audio = AudioOutput.Open(engine.Audio, engine.Log, assets);
         _mapper.IsOverUi = engine.Events.IsOverUi;
+        _mapper.ArrowsNavigate = () => engine.Events.Focus.TakesArrowKeys;
+        _mapper.ScreenWidth = () => engine.Screen.Width;
         using var input = WindowInput.Open(engine.Log);
         var textures = new Textures(assets);
         var fonts = new FontAtlas(Path.Combine(assets, "fonts", "DejaVuSans.ttf"));
@@ -79,14 +81,19 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
                 engine.Screen.Height = Raylib.GetScreenHeight();
             }
             bool first = frame == 1;
-            session.Step(t => _mapper.Map(input.Read(t, first), engine.Screen.Height));
+            session.Step(t =>
+            {
+                var sample = input.Read(t, first);
+                session.Record(sample);
+                return _mapper.Map(sample, engine.Screen.Height);
+            });
             HostKeys(engine.Input, out bool screenshotKey);
 
             long drawStart = Stopwatch.GetTimestamp();
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             renderer.Draw(engine.Scene, w, h);
-            if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), h);
+            if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), engine.Events.Focus.Ring, h);
             if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(HostScenes.HelpSection(engine.Scene)), w, h);
             if (screenshotKey) Screenshots.Save(Screenshots.FreshName(workingFolder, DateTime.Now), engine.Log);
             if (frame == limit && o.ScreenshotFile is not null) Screenshots.Save(o.ScreenshotFile, engine.Log);
@@ -104,6 +111,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         }
 
         if (o.Bench) PrintBench(benchFrames, empty, startupMs, renderer.DrawCalls);
+        session.EndRecording();
         bool dumped = session.WriteDump(draw, total, stderr);
         renderer.Dispose();
         fonts.Dispose();

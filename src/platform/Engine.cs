@@ -30,7 +30,8 @@ namespace Sanctuary.Platform;
 ///
 /// Each frame (<see cref="Frame"/>):
 /// 1. Time: the clock's delta, clamped to <see cref="GameTime.MaximumDeltaTime"/>, scaled and added to game time.
-/// 2. Input: the frame the host fed becomes current; the UI event system dispatches pointer events.
+/// 2. Input: the frame the host fed becomes current; the UI event system dispatches pointer events, then
+///    the keyboard focus reads its keys (Tab, Enter, Space, arrows; see <see cref="Ui.FocusNavigator"/>).
 /// 3. Start: components that became live and have not started get <c>OnStart</c>, in the order they
 ///    became live (one activated by another's start call starts in the same pass).
 /// 4. Physics steps, as many as the accumulated game time needs (each <see cref="GameTime.FixedDeltaTime"/>

@@ -71,6 +71,7 @@ public class HeadlessRunTests
     [InlineData("no scene named 'Nowhere'; the scenes are: Loading, Explorer, Site", "--scene", "Nowhere")]
     [InlineData("line 1: unknown command 'fly'", "--input", "{dir}/bad.txt")]
     [InlineData("cannot read the input script", "--input", "{dir}/missing.txt")]
+    [InlineData("cannot write the recording to", "--record", "{dir}")]
     public void A_run_that_cannot_start_exits_with_code_2(string message, string option, string value)
     {
         using var dir = new TempDir();

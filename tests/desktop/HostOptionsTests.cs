@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Numerics;
 
 namespace Sanctuary.Desktop.Tests;
@@ -51,5 +52,15 @@ public class HostOptionsTests
         Assert.Equal(2, code);
         Assert.Contains("--size must look like 1280x720", stderr.ToString());
         Assert.Contains("usage: sanctuary-explorer", stderr.ToString());
+    }
+
+    [Fact]
+    public void Version_prints_the_build_version_and_exits_0()
+    {
+        var stdout = new StringWriter();
+        int code = HostApp.Run(["--version"], stdout, TextWriter.Null);
+        string expected = typeof(HostOptionsTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        Assert.Equal((0, $"sanctuary-explorer {expected}"), (code, stdout.ToString().Trim()));
+        Assert.Matches(@"^\d+\.\d+\.\d+$", expected);
     }
 }

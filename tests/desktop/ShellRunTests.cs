@@ -61,6 +61,15 @@ public class ShellRunTests : IDisposable
     }
 
     [Fact]
+    public void The_about_panel_ends_with_the_version()
+    {
+        using var dir = new TempDir();
+        var session = Run(dir, "60 tap AboutButton\n", 70);
+        Assert.True(Find(session, "AboutPanel").ActiveSelf);
+        Assert.EndsWith($"\n\nVersion {Content.AppVersion.Text}", Find(session, "AboutText").GetComponent<Platform.Ui.Text>()!.Value);
+    }
+
+    [Fact]
     public void Replay_brings_a_finished_tutorial_back_at_stage_one()
     {
         using var dir = new TempDir();

@@ -10,9 +10,15 @@ namespace Sanctuary.Desktop.Input;
 /// - right drag: two fingers twisting about the press point;
 /// - wheel: two fingers spreading (up) or closing (down) about the mouse; over the UI only the scroll;
 /// - middle drag or Shift + left drag: two close fingers sliding up and down together, moving through short pauses of the mouse;
-/// - W A S D and the arrows: the joystick direction; + and −: the "Zoom" button and axis;
-/// - horizontal mouse movement: the "Mouse X" axis.
-/// Only one gesture runs at a time; a button pressed during another gesture is ignored for touches.
+/// - W A S D and the arrows: the joystick direction (the arrows only while <see cref="ArrowsNavigate"/> says no); + and −: the "Zoom" button and axis;
+/// - horizontal mouse movement: the "Mouse X" axis;
+/// - a gamepad, through <see cref="GamepadMapper"/>: its buttons as keys, its left stick as the walking
+///   direction, its right stick as a finger dragged from the middle of the screen and its triggers as a
+///   pinch about it (moving by <see cref="PadPinchStep"/> at a time); neither starts while a mouse button is held or the middle of the screen is over the UI,
+///   and a finger that has come <see cref="PadFingerReach"/> of the screen height from the middle lifts and
+///   starts again there, so holding a stick keeps turning.
+/// Only one gesture runs at a time; a button pressed during another gesture is ignored for touches, and
+/// ends a wheel or gamepad gesture.
 /// </summary>
 public sealed class DesktopInputMapper
 {
@@ -53,10 +59,26 @@ public sealed class DesktopInputMapper
     /// <summary>"Mouse X" per pixel of horizontal movement.</summary>
     public const float MouseXPerPixel = 0.1f;
 
+    /// <summary>How far a gamepad's emulated finger travels from the middle of the screen before it starts again, as a fraction of the screen height.</summary>
+    public const float PadFingerReach = 0.4f;
+
+    /// <summary>The change of distance, in pixels, by which a gamepad's pinch fingers move at a time: half a wheel notch.</summary>
+    public const float PadPinchStep = PinchStepPerNotch / 2f;
+
+    /// <summary>The screen's width in pixels, for the middle the gamepad's fingers start at; the height is used when it is not given.</summary>
+    public Func<float>? ScreenWidth { get; set; }
+
     /// <summary>Tells whether a screen point (bottom-left origin) is over the UI; the wheel there scrolls instead of pinching.</summary>
     public Func<Vector2, bool>? IsOverUi { get; set; }
 
+    /// <summary>Tells whether the UI's keyboard focus takes the arrow keys now (a list has the focus); they do not walk then.</summary>
+    public Func<bool>? ArrowsNavigate { get; set; }
+
     private readonly TouchTracker _touches = new();
+    private readonly GamepadMapper _pad = new();
+    private double _lastSampleTime;
+    private Vector2 _padOffset;
+    private float _padPinchPending;
     private readonly HashSet<MouseButton> _held = new();
     private Gesture _gesture;
     private MouseButton _gestureButton;
@@ -77,6 +99,8 @@ public sealed class DesktopInputMapper
         Twist,
         Tilt,
         Pinch,
+        PadLook,
+        PadPinch,
     }
 
     /// <summary>The input frame for <paramref name="sample"/> on a screen <paramref name="screenHeight"/> pixels high.</summary>
@@ -87,7 +111,14 @@ public sealed class DesktopInputMapper
         var mouseDelta = _lastMouse is { } last ? mouse - last : Vector2.Zero;
         _lastMouse = mouse;
         frame.MousePosition = mouse;
-        bool shift = sample.KeysHeld.Contains(Key.LeftShift) || sample.KeysHeld.Contains(Key.RightShift);
+        var pad = _pad.Map(sample.Pad);
+        var keysHeld = new HashSet<Key>(sample.KeysHeld);
+        keysHeld.UnionWith(pad.KeysHeld);
+        var keysPressed = new HashSet<Key>(sample.KeysPressed);
+        keysPressed.UnionWith(pad.KeysPressed);
+        float padSeconds = (float)Math.Clamp(sample.Time - _lastSampleTime, 0.0, 0.25);
+        _lastSampleTime = sample.Time;
+        bool shift = keysHeld.Contains(Key.LeftShift) || keysHeld.Contains(Key.RightShift);
 
         foreach (var e in sample.ButtonEvents)
         {
@@ -96,6 +127,7 @@ public sealed class DesktopInputMapper
         }
         FollowMouse(mouse);
         Wheel(sample.Wheel, mouse, sample.Time);
+        PadGestures(pad, screenHeight, padSeconds);
 
         if (_gesture == Gesture.Tilt && mouseDelta != Vector2.Zero) _lastTiltMoveTime = sample.Time;
         bool tiltStillMoving = _gesture == Gesture.Tilt && sample.Time - _lastTiltMoveTime <= TiltPauseTime;
@@ -108,10 +140,11 @@ public sealed class DesktopInputMapper
         frame.ScrollDelta = new Vector2(0f, sample.Wheel);
         frame.Axes["Mouse X"] = mouseDelta.X * MouseXPerPixel;
 
-        foreach (var k in sample.KeysHeld) frame.KeysHeld.Add(k);
-        foreach (var k in sample.KeysPressed) frame.KeysPressed.Add(k);
-        frame.JoystickOverride = Joystick(sample.KeysHeld);
-        Zoom(sample.KeysHeld, frame);
+        foreach (var k in keysHeld) frame.KeysHeld.Add(k);
+        foreach (var k in keysPressed) frame.KeysPressed.Add(k);
+        var walk = Joystick(keysHeld, arrows: ArrowsNavigate?.Invoke() != true) + pad.Walk;
+        frame.JoystickOverride = walk.LengthSquared() > 1f ? Vector2.Normalize(walk) : walk;
+        Zoom(keysHeld, frame);
         return frame;
     }
 
@@ -120,7 +153,7 @@ public sealed class DesktopInputMapper
         _held.Add(button);
         frame.MousePressed.Add((int)button);
         if (button == MouseButton.Left) frame.ButtonsPressed.Add("Fire1");
-        if (_gesture == Gesture.Pinch) EndGesture();
+        if (_gesture is Gesture.Pinch or Gesture.PadLook or Gesture.PadPinch) EndGesture();
         if (_gesture != Gesture.None) return;
 
         _gestureButton = button;
@@ -205,6 +238,58 @@ public sealed class DesktopInputMapper
         _pinchDistance = MathF.Max(PinchMinimumDistance, PinchStartDistance + notches * PinchStepPerNotch);
     }
 
+    private void PadGestures(GamepadFrame pad, float screenHeight, float seconds)
+    {
+        if (_gesture == Gesture.PadLook && (pad.Look == Vector2.Zero || pad.Pinch != 0f)) EndGesture();
+        if (_gesture == Gesture.PadPinch && pad.Pinch == 0f) EndGesture();
+        float reach = PadFingerReach * screenHeight;
+        switch (_gesture)
+        {
+            case Gesture.None:
+                if ((pad.Look == Vector2.Zero && pad.Pinch == 0f) || _held.Count > 0) return;
+                var middle = new Vector2((ScreenWidth?.Invoke() ?? screenHeight) / 2f, screenHeight / 2f);
+                // A panel over the middle of the screen: there is no view to turn or zoom.
+                if (IsOverUi?.Invoke(middle) == true) return;
+                _anchor = middle;
+                if (pad.Pinch != 0f)
+                {
+                    _gesture = Gesture.PadPinch;
+                    _pinchDistance = PinchStartDistance;
+                    _padPinchPending = 0f;
+                    _touches.Press(0, _anchor - new Vector2(_pinchDistance / 2f, 0f));
+                    _touches.Press(1, _anchor + new Vector2(_pinchDistance / 2f, 0f));
+                }
+                else
+                {
+                    _gesture = Gesture.PadLook;
+                    _padOffset = Vector2.Zero;
+                    _touches.Press(0, _anchor);
+                }
+                break;
+            case Gesture.PadLook:
+                _padOffset += pad.Look * seconds;
+                if (_padOffset.Length() > reach) EndGesture();
+                else _touches.MoveTo(0, _anchor + _padOffset);
+                break;
+            case Gesture.PadPinch:
+                // The fingers move in whole steps, as the wheel's notches do, so a zoom that ignores small
+                // per-frame changes still follows the trigger at any frame rate.
+                _padPinchPending += pad.Pinch * seconds;
+                if (MathF.Abs(_padPinchPending) < PadPinchStep) break;
+                float step = MathF.CopySign(PadPinchStep, _padPinchPending);
+                _padPinchPending -= step;
+                _pinchDistance += step;
+                if (_pinchDistance < PinchMinimumDistance || _pinchDistance > 2f * reach)
+                {
+                    EndGesture();
+                    break;
+                }
+                _touches.MoveTo(0, _anchor - new Vector2(_pinchDistance / 2f, 0f));
+                _touches.MoveTo(1, _anchor + new Vector2(_pinchDistance / 2f, 0f));
+                break;
+        }
+    }
+
     private (Vector2, Vector2) TwistFingers(float degrees)
     {
         float r = degrees * MathF.PI / 180f;
@@ -215,14 +300,15 @@ public sealed class DesktopInputMapper
     private void EndGesture()
     {
         _touches.Release(0);
-        if (_gesture != Gesture.Touch) _touches.Release(1);
+        if (_gesture is not (Gesture.Touch or Gesture.PadLook)) _touches.Release(1);
         _gesture = Gesture.None;
     }
 
-    private static Vector2 Joystick(HashSet<Key> keys)
+    private static Vector2 Joystick(HashSet<Key> keys, bool arrows)
     {
-        float x = (keys.Contains(Key.D) || keys.Contains(Key.Right) ? 1f : 0f) - (keys.Contains(Key.A) || keys.Contains(Key.Left) ? 1f : 0f);
-        float y = (keys.Contains(Key.W) || keys.Contains(Key.Up) ? 1f : 0f) - (keys.Contains(Key.S) || keys.Contains(Key.Down) ? 1f : 0f);
+        bool Held(Key letter, Key arrow) => keys.Contains(letter) || (arrows && keys.Contains(arrow));
+        float x = (Held(Key.D, Key.Right) ? 1f : 0f) - (Held(Key.A, Key.Left) ? 1f : 0f);
+        float y = (Held(Key.W, Key.Up) ? 1f : 0f) - (Held(Key.S, Key.Down) ? 1f : 0f);
         var v = new Vector2(x, y);
         return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
     }

@@ -23,4 +23,7 @@ public sealed class DesktopInputSample
 
     /// <summary>Keys that went down this frame.</summary>
     public HashSet<Key> KeysPressed { get; } = new();
+
+    /// <summary>The gamepad's state at the end of the frame; null when none is connected.</summary>
+    public GamepadSample? Pad { get; set; }
 }

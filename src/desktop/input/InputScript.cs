@@ -22,6 +22,9 @@ namespace Sanctuary.Desktop.Input;
 /// 70 key up W
 /// 80 key press N                 down in this frame, up in the next
 /// 90 tap MenuButton              click the centre of the UI object named MenuButton (the rest of the line)
+/// 100 pad axis LX 0.8            a gamepad axis (LX LY RX RY from -1 to 1, up and right positive; LT RT from 0 to 1), kept until set again
+/// 110 pad down A                 a gamepad button (A B X Y LB RB View Menu DpadUp DpadDown DpadLeft DpadRight), held until "pad up"
+/// 120 pad press RB               down in this frame, up in the next
 /// </code>
 /// </summary>
 public sealed class InputScript
@@ -172,11 +175,39 @@ public sealed class InputScript
                     throw Fail($"'{w[3]}' is not a key name (for example W, Up, Escape, F1, Plus, Digit1)");
                 }
                 return new ScriptEvent(frame, line, command) { Key = key };
+            case "pad":
+                if (w.Length >= 3 && w[2] == "axis")
+                {
+                    Count(5, 5, "FRAME pad axis AXIS VALUE");
+                    if (!Enum.TryParse<PadAxis>(w[3], ignoreCase: false, out var axis) || !Enum.IsDefined(axis) || !char.IsLetter(w[3][0]))
+                    {
+                        throw Fail($"'{w[3]}' is not a gamepad axis (LX, LY, RX, RY, LT, RT)");
+                    }
+                    float min = axis is PadAxis.LT or PadAxis.RT ? 0f : -1f;
+                    if (!float.TryParse(w[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !(value >= min && value <= 1f))
+                    {
+                        throw Fail($"'{w[4]}' is not a value of {axis} ({min} to 1)");
+                    }
+                    return new ScriptEvent(frame, line, ScriptCommand.PadAxis) { PadAxis = axis, AxisValue = value };
+                }
+                Count(4, 4, "FRAME pad axis AXIS VALUE | pad down|up|press BUTTON");
+                var padCommand = w[2] switch
+                {
+                    "down" => ScriptCommand.PadDown,
+                    "up" => ScriptCommand.PadUp,
+                    "press" => ScriptCommand.PadPress,
+                    _ => throw Fail($"'{w[2]}' is not a gamepad action (axis, down, up, press)"),
+                };
+                if (!char.IsLetter(w[3][0]) || !Enum.TryParse<PadButton>(w[3], ignoreCase: false, out var padButton) || !Enum.IsDefined(padButton))
+                {
+                    throw Fail($"'{w[3]}' is not a gamepad button (A, B, X, Y, LB, RB, View, Menu, DpadUp, DpadDown, DpadLeft, DpadRight)");
+                }
+                return new ScriptEvent(frame, line, padCommand) { PadButton = padButton };
             case "tap":
                 if (w.Length < 3) throw Fail("expected \"FRAME tap OBJECT_NAME\"");
                 return new ScriptEvent(frame, line, ScriptCommand.Tap) { ObjectName = string.Join(' ', w[2..]) };
             default:
-                throw Fail($"unknown command '{w[1]}' (touch, mouse, wheel, key, tap)");
+                throw Fail($"unknown command '{w[1]}' (touch, mouse, wheel, key, tap, pad)");
         }
     }
 }

@@ -13,4 +13,8 @@ public enum ScriptCommand
     KeyUp,
     KeyPress,
     Tap,
+    PadAxis,
+    PadDown,
+    PadUp,
+    PadPress,
 }

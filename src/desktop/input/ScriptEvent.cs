@@ -22,6 +22,14 @@ public sealed record ScriptEvent(int Frame, int Line, ScriptCommand Command)
     /// <summary>Wheel notches, up positive.</summary>
     public float Notches { get; init; }
 
+    /// <summary>The gamepad button of a pad down, up or press.</summary>
+    public PadButton PadButton { get; init; }
+
+    /// <summary>The gamepad axis a pad axis line sets, and its value.</summary>
+    public PadAxis PadAxis { get; init; }
+
+    public float AxisValue { get; init; }
+
     /// <summary>The UI object a tap aims at.</summary>
     public string ObjectName { get; init; } = "";
 }

@@ -7,6 +7,7 @@ namespace Sanctuary.Desktop.Input;
 /// Plays an input script back frame by frame. Mouse, wheel, key and tap events go through the same
 /// <see cref="DesktopInputMapper"/> a window uses; scripted touches are added as given, and touch 0 also
 /// reports "Fire1" and the primary mouse button at its position, as a touch screen does.
+/// Pad lines set a gamepad's state, which the mapper reads like a real pad's.
 /// Scripted touches and mouse gestures should not run at the same time (their finger ids would meet).
 /// </summary>
 public sealed class ScriptedInput
@@ -18,6 +19,8 @@ public sealed class ScriptedInput
     private readonly TouchTracker _touches = new();
     private readonly HashSet<Key> _keys = new();
     private readonly List<Key> _releaseNext = new();
+    private readonly List<PadButton> _padReleaseNext = new();
+    private GamepadSample? _pad;
     private Vector2 _mouse;
 
     /// <summary>
@@ -38,18 +41,40 @@ public sealed class ScriptedInput
         set => _mapper.IsOverUi = value;
     }
 
+    /// <summary>Records each frame's input as the script gives it, when set.</summary>
+    public InputRecorder? Recorder { get; set; }
+
+    /// <summary>The screen's width, for the middle where a gamepad's emulated fingers start.</summary>
+    public Func<float>? ScreenWidth
+    {
+        get => _mapper.ScreenWidth;
+        set => _mapper.ScreenWidth = value;
+    }
+
+    /// <summary>Tells whether the UI's keyboard focus takes the arrow keys now; they do not walk then.</summary>
+    public Func<bool>? ArrowsNavigate
+    {
+        get => _mapper.ArrowsNavigate;
+        set => _mapper.ArrowsNavigate = value;
+    }
+
     /// <summary>The input of frame <paramref name="frame"/> (counted from 1) at <paramref name="time"/> seconds.</summary>
     public InputFrame Next(long frame, double time, float screenHeight)
     {
         var sample = new DesktopInputSample { Time = time };
         foreach (var k in _releaseNext) _keys.Remove(k);
         _releaseNext.Clear();
+        foreach (var b in _padReleaseNext) _pad?.Held.Remove(b);
+        _padReleaseNext.Clear();
         foreach (var e in _script.At(frame)) Apply(e, sample);
         sample.MousePosition = new Vector2(_mouse.X, screenHeight - _mouse.Y);
         foreach (var k in _keys) sample.KeysHeld.Add(k);
+        sample.Pad = _pad?.Clone();
 
+        var touches = _touches.Collect();
+        Recorder?.Record(frame, sample, screenHeight, touches);
         var input = _mapper.Map(sample, screenHeight);
-        foreach (var t in _touches.Collect())
+        foreach (var t in touches)
         {
             input.Touches.Add(t);
             if (t.FingerId == 0) ReportAsPrimaryButton(t, input);
@@ -93,6 +118,18 @@ public sealed class ScriptedInput
                 if (_keys.Add(e.Key)) sample.KeysPressed.Add(e.Key);
                 _releaseNext.Add(e.Key);
                 break;
+            case ScriptCommand.PadAxis:
+                Pad()[e.PadAxis] = e.AxisValue;
+                break;
+            case ScriptCommand.PadDown:
+                Pad().Held.Add(e.PadButton);
+                break;
+            case ScriptCommand.PadUp:
+                Pad().Held.Remove(e.PadButton);
+                break;
+            case ScriptCommand.PadPress:
+                if (Pad().Held.Add(e.PadButton)) _padReleaseNext.Add(e.PadButton);
+                break;
             case ScriptCommand.Tap:
                 if (_tapPoint(e.ObjectName) is { } centre)
                 {
@@ -106,6 +143,9 @@ public sealed class ScriptedInput
                 break;
         }
     }
+
+    // The pad is plugged in from the script's first pad line on.
+    private GamepadSample Pad() => _pad ??= new GamepadSample();
 
     private static void Click(DesktopInputSample sample)
     {

@@ -57,6 +57,7 @@ public sealed class WindowInput : IDisposable
         {
             if (KeysByRaylib.TryGetValue(k, out var key)) sample.KeysPressed.Add(key);
         }
+        sample.Pad = RaylibGamepad.Read();
         return sample;
     }
 
@@ -96,6 +97,7 @@ public sealed class WindowInput : IDisposable
             (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
             (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
             (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),
+            (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown),
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
             (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
             // "+" shares its key with "=" on most layouts.

@@ -8,8 +8,8 @@ namespace Sanctuary.Desktop.Rendering;
 /// <summary>Draws the UI draw list on top of the 3D view: rectangles, sprites and wrapped text, clipped by masks.</summary>
 public sealed class UiPainter(FontAtlas fonts, Textures textures)
 {
-    /// <summary>Draws <paramref name="items"/> in order on a screen <paramref name="height"/> pixels high.</summary>
-    public void Draw(IReadOnlyList<UiDrawItem> items, int height)
+    /// <summary>Draws <paramref name="items"/> in order on a screen <paramref name="height"/> pixels high, then the keyboard focus ring around <paramref name="focusRing"/> when one is given.</summary>
+    public void Draw(IReadOnlyList<UiDrawItem> items, ScreenRect? focusRing, int height)
     {
         foreach (var item in items)
         {
@@ -39,6 +39,11 @@ public sealed class UiPainter(FontAtlas fonts, Textures textures)
                     break;
             }
             if (clipped) Raylib.EndScissorMode();
+        }
+        // The keyboard focus: a gold frame just outside the control, over everything else of the UI.
+        if (focusRing is { } f)
+        {
+            Raylib.DrawRectangleLinesEx(new Rectangle(f.X - 4, height - f.Y - f.Height - 4, f.Width + 8, f.Height + 8), 3f, new RlColor(242, 196, 64, 255));
         }
     }
 

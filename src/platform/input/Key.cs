@@ -11,4 +11,5 @@ public enum Key
     LeftShift, RightShift, LeftControl, RightControl,
     Plus, Minus, KeypadPlus, KeypadMinus,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    PageUp, PageDown,
 }

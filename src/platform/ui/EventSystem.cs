@@ -18,6 +18,7 @@ namespace Sanctuary.Platform.Ui;
 ///   movement when the pointer-down handler cleared <see cref="PointerEventData.UseDragThreshold"/>),
 ///   and go to the element under the press; a release or cancel ends them;
 /// - scroll: the mouse wheel, to the element under the mouse.
+/// After the pointer events, <see cref="Focus"/> reads the keys that move and press the keyboard focus.
 /// </summary>
 public sealed class EventSystem
 {
@@ -28,7 +29,18 @@ public sealed class EventSystem
     private List<UiDrawItem>? _laidOut;
     private (Scenes.Scene, long, int, int) _laidOutKey;
 
-    internal EventSystem(Engine engine) => _engine = engine;
+    internal EventSystem(Engine engine)
+    {
+        _engine = engine;
+        Focus = new FocusNavigator(this);
+    }
+
+    /// <summary>The keyboard focus: Tab moves it through the controls on screen, Enter and Space press them.</summary>
+    public FocusNavigator Focus { get; }
+
+    internal int ScreenWidth => _engine.Screen.Width;
+
+    internal int ScreenHeight => _engine.Screen.Height;
 
     /// <summary>Distance in pixels a pointer must move from its press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -55,7 +67,7 @@ public sealed class EventSystem
     /// scene around the UI (the site, the player) moves every frame, so the list is kept until something
     /// that can move, reveal or hide UI changes, or the screen is resized.
     /// </summary>
-    private List<UiDrawItem> LaidOutItems()
+    internal List<UiDrawItem> LaidOutItems()
     {
         var scene = _engine.Scene;
         var key = (scene, scene.LayoutStamp, _engine.Screen.Width, _engine.Screen.Height);
@@ -103,7 +115,18 @@ public sealed class EventSystem
         else ProcessMouse(input);
         UpdateHover(input);
         if (input.ScrollDelta != Vector2.Zero) Scroll(input.MousePosition, input.ScrollDelta);
+        Focus.Process(input);
     }
+
+    /// <summary>Sends a click to <paramref name="target"/> as if the pointer had pressed and released it at <paramref name="at"/> (the keyboard's press).</summary>
+    internal void Click(SceneObject target, Vector2 at)
+    {
+        var data = new PointerEventData { PointerId = PointerEventData.MousePointerId, Position = at, PressPosition = at };
+        SendTo<IPointerClickHandler>(target, data, (h, e) => h.OnPointerClick(e));
+    }
+
+    /// <summary>The topmost UI element at <paramref name="position"/>, or null.</summary>
+    internal SceneObject? TopmostAt(Vector2 position) => Topmost(position);
 
     private void ProcessTouches(List<Touch> touches)
     {
@@ -248,7 +271,7 @@ public sealed class EventSystem
     }
 
     /// <summary>The object at or above <paramref name="start"/> with a live component handling <typeparamref name="T"/>.</summary>
-    private static SceneObject? HandlerObject<T>(SceneObject? start) where T : class
+    internal static SceneObject? HandlerObject<T>(SceneObject? start) where T : class
     {
         for (var t = start?.Transform; t is not null; t = t.Parent)
         {

@@ -27,7 +27,17 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Whether the content moves up and down.</summary>
     public bool Vertical { get; set; } = true;
 
-    /// <summary>Pixels the content moves per wheel notch.</summary>
+    /// <summary>
+    /// Whether the keyboard focus may take the view and scroll it with the arrow keys; off for a view that
+    /// is a control of another kind (a joystick drawn as a scroll view).
+    /// </summary>
+    public bool KeyboardScrolling { get; set; } = true;
+
+    /// <summary>True when the content is larger than the viewport along an axis the view moves in.</summary>
+    public bool CanScroll => Frame() is { } f
+        && ((Horizontal && f.Content.Width > f.View.Width + 0.5f) || (Vertical && f.Content.Height > f.View.Height + 0.5f));
+
+    /// <summary>Pixels the content moves per wheel notch (and per arrow key press when focused).</summary>
     public float ScrollSensitivity { get; set; } = 40f;
 
     /// <summary>Listeners called with the normalised position whenever it changes.</summary>
@@ -63,6 +73,28 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     {
         get => NormalizedPosition.Y;
         set => NormalizedPosition = NormalizedPosition with { Y = value };
+    }
+
+    /// <summary>Moves the content by <paramref name="pixels"/> along the axes the view moves in, within its ends.</summary>
+    public void ScrollBy(Vector2 pixels)
+    {
+        MoveContent(Masked(pixels));
+        Report();
+    }
+
+    /// <summary>Moves the content the least distance that brings <paramref name="target"/> (screen pixels) inside the viewport, as far as its ends allow.</summary>
+    public void ScrollIntoView(ScreenRect target)
+    {
+        if (Frame() is not { } f) return;
+        ScrollBy(new Vector2(Into(target.X, target.Width, f.View.X, f.View.Width), Into(target.Y, target.Height, f.View.Y, f.View.Height)));
+    }
+
+    // The shift that brings a span inside the view's span; a span longer than the view is aligned at its far end (its top, for a list).
+    private static float Into(float min, float size, float viewMin, float viewSize)
+    {
+        if (min + size > viewMin + viewSize) return viewMin + viewSize - (min + size);
+        if (min < viewMin) return viewMin - min;
+        return 0f;
     }
 
     void IBeginDragHandler.OnBeginDrag(PointerEventData eventData) => IsDragging = Content is not null;

@@ -21,10 +21,13 @@ public class InputScriptTests
             14 wheel -2
             15 key press N
             16 tap Menu Button
+            17 pad axis LY -0.5
+            17 pad press RB
+            18 pad down DpadLeft
             """);
 
-        Assert.Equal(8, script.Events.Count);
-        Assert.Equal(16, script.LastFrame);
+        Assert.Equal(11, script.Events.Count);
+        Assert.Equal(18, script.LastFrame);
         var began = script.At(10)[0];
         Assert.Equal((ScriptCommand.Touch, 1, TouchPhase.Began, new Vector2(540.5f, 960), 3), (began.Command, began.FingerId, began.Phase, began.Position!.Value, began.Line));
         Assert.Null(script.At(10)[1].Position);
@@ -34,6 +37,10 @@ public class InputScriptTests
         Assert.Equal(Key.N, script.At(15)[0].Key);
         Assert.Equal("Menu Button", script.At(16)[0].ObjectName);
         Assert.Empty(script.At(11));
+        var axis = script.At(17)[0];
+        Assert.Equal((ScriptCommand.PadAxis, PadAxis.LY, -0.5f), (axis.Command, axis.PadAxis, axis.AxisValue));
+        Assert.Equal((ScriptCommand.PadPress, PadButton.RB), (script.At(17)[1].Command, script.At(17)[1].PadButton));
+        Assert.Equal((ScriptCommand.PadDown, PadButton.DpadLeft), (script.At(18)[0].Command, script.At(18)[0].PadButton));
     }
 
     [Theory]
@@ -52,6 +59,13 @@ public class InputScriptTests
     [InlineData("5 key press Shift", "line 1: 'Shift' is not a key name")]
     [InlineData("5 key press 7", "line 1: '7' is not a key name")]
     [InlineData("5 tap", "line 1: expected \"FRAME tap OBJECT_NAME\"")]
+    [InlineData("5 pad axis LZ 1", "line 1: 'LZ' is not a gamepad axis")]
+    [InlineData("5 pad axis LT -0.5", "line 1: '-0.5' is not a value of LT (0 to 1)")]
+    [InlineData("5 pad axis RX NaN", "line 1: 'NaN' is not a value of RX (-1 to 1)")]
+    [InlineData("5 pad axis RX", "line 1: expected \"FRAME pad axis AXIS VALUE\"")]
+    [InlineData("5 pad press Start", "line 1: 'Start' is not a gamepad button")]
+    [InlineData("5 pad press 3", "line 1: '3' is not a gamepad button")]
+    [InlineData("5 pad hold A", "line 1: 'hold' is not a gamepad action")]
     [InlineData("# ok\n5 key press N\n6 mouse up", "line 3: expected \"FRAME mouse up left|right|middle\"")]
     public void A_broken_line_is_reported_with_its_number(string text, string message)
     {
