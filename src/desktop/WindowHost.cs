@@ -90,7 +90,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             Raylib.BeginDrawing();
             renderer.Draw(engine.Scene, w, h);
             if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), h);
-            if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(HostScenes.HelpSection(engine.Scene)), w, h);
+            if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(HostScenes.HelpSection(engine.Scene)), w, h, Content.UiScale.Factor);
             if (screenshotKey) Screenshots.Save(Screenshots.FreshName(workingFolder, DateTime.Now), engine.Log);
             if (frame == limit && o.ScreenshotFile is not null) Screenshots.Save(o.ScreenshotFile, engine.Log);
             libraryShots.BeforePresent();
