@@ -6,6 +6,9 @@ public sealed class AboutTexts
     /// <summary>Label of the HUD control that opens the panel.</summary>
     public string Button { get; init; } = "About";
 
+    /// <summary>Label of the HUD control that opens the settings panel.</summary>
+    public string Settings { get; init; } = "Settings";
+
     /// <summary>Label of the HUD sound toggle.</summary>
     public string Sound { get; init; } = "Sound";
 

@@ -74,12 +74,12 @@ public sealed class CaptionWiring
     {
         float unit = ExplorerHud.Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
-        var frame = Frame(_wiring, width, height);
+        var (frame, font) = Place(_wiring, width, height);
         var rect = Box.GetComponent<UiRect>()!;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
         rect.SizeDelta = new Vector2(frame.Width, frame.Height);
         rect.AnchoredPosition = new Vector2(frame.X, frame.Y);
-        Label.FontSize = FontSize(unit);
+        Label.FontSize = font;
         Label.SceneObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(-2 * margin, -margin);
 
         var control = Control.GetComponent<UiRect>()!;
@@ -90,18 +90,29 @@ public sealed class CaptionWiring
     }
 
     /// <summary>The caption box's rect (pixels from the bottom left) on a screen of <paramref name="width"/> by <paramref name="height"/>.</summary>
-    public static ScreenRect Frame(ExplorerSceneWiring wiring, int width, int height)
+    public static ScreenRect Frame(ExplorerSceneWiring wiring, int width, int height) => Place(wiring, width, height).Frame;
+
+    // The box and its text size. Between the joystick and the map button when that leaves room for a
+    // sentence in three lines; else above the joystick, left of the location list, unless that would
+    // reach the left column of controls (a short window at a large scale), where it stays between them
+    // with its text made small enough.
+    private static (ScreenRect Frame, float Font) Place(ExplorerSceneWiring wiring, int width, int height)
     {
         float unit = ExplorerHud.Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
         float stick = MathF.Round(2.2f * unit);
-        float boxHeight = MathF.Round(Lines * 1.35f * FontSize(unit) + 1.2f * margin);
-        // Between the joystick and the map button when that leaves room for a sentence in three lines.
+        float font = FontSize(unit);
         float left = 2 * margin + stick, right = width - 2 * margin - MathF.Round(2.2f * unit);
-        if (right - left >= 28f * FontSize(unit)) return new ScreenRect(left, margin, right - left, boxHeight);
+        if (right - left >= 28f * font) return (new ScreenRect(left, margin, right - left, BoxHeight(font, margin)), font);
         float listRight = width - 2 * margin - LocationPanels.ListWidth(wiring);
-        return new ScreenRect(margin, 2 * margin + stick, MathF.Max(listRight - margin, 1f), boxHeight);
+        var above = new ScreenRect(margin, 2 * margin + stick, MathF.Max(listRight - margin, 1f), BoxHeight(font, margin));
+        if (above.Max.Y + margin <= height - ShellHud.LeftColumnBottom(width, height)) return (above, font);
+        font = MathF.Max(MathF.Floor((right - left) / 28f), 1f);
+        return (new ScreenRect(left, margin, MathF.Max(right - left, 1f), BoxHeight(font, margin)), font);
     }
 
-    private static float FontSize(float unit) => MathF.Round(0.24f * unit);
+    private static float BoxHeight(float font, float margin) => MathF.Round(Lines * 1.35f * font + 1.2f * margin);
+
+    // The captions' own size choice comes on top of the UI scale.
+    private static float FontSize(float unit) => MathF.Round(0.24f * unit * UiScale.CaptionFactor);
 }

@@ -60,8 +60,26 @@ public sealed class ExplorerHud
         scene.CreateObject("HudLayout", wiring.Ui.Transform).AddComponent<ScreenSizeWatcher>().Changed = Layout;
     }
 
-    /// <summary>The size of one control, from the shorter side: about 86 px on a 1280×720 window, 130 on a phone.</summary>
-    public static float Unit(int width, int height) => Math.Clamp(0.12f * Math.Min(width, height), 56f, 160f);
+    /// <summary>
+    /// The size of one control, from the shorter side and grown by the UI scale: at 100 % about 86 px on a
+    /// 1280×720 window, 130 on a phone. A large scale stops where the HUD would no longer fit: with the
+    /// shell's controls in the top row (a wide screen) or stacked in the left column (a tall one).
+    /// </summary>
+    public static float Unit(int width, int height)
+    {
+        float natural = Math.Clamp(0.12f * Math.Min(width, height), 56f, 160f) * UiScale.Factor;
+        float row = Math.Min(width / 9.5f, height / 5.2f), column = Math.Min(width / 5.2f, height / 7.4f);
+        return Math.Min(natural, Math.Max(Math.Max(row, column), 56f));
+    }
+    /// <summary>
+    /// Width of the top row's two wide controls (the info list and the view control): 2.2 units, or the
+    /// room the row leaves them beside the play/pause button on a narrow screen.
+    /// </summary>
+    public static float TopWide(int width, float unit)
+    {
+        float margin = MathF.Round(0.12f * unit);
+        return MathF.Round(Math.Min(2.2f * unit, (width - 4f * margin - unit) / 2f));
+    }
 
     /// <summary>Places and sizes every HUD element for a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Layout(int width, int height)
@@ -71,13 +89,14 @@ public sealed class ExplorerHud
         float unit = Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
         var wide = new Vector2(MathF.Round(2.2f * unit), MathF.Round(0.75f * unit));
+        var top = wide with { X = TopWide(width, unit) };
         float labelSize = MathF.Round(0.3f * unit);
         foreach (var label in _labels) label.FontSize = labelSize;
         _labels[2].FontSize = _labels[3].FontSize = MathF.Round(0.42f * unit);
 
         Place(tour.PlayPause.SceneObject, new Vector2(0, 1), new Vector2(unit, unit), new Vector2(margin, -margin));
-        Place(nav.AngelView, Vector2.One, wide, new Vector2(-margin, -margin));
-        Place(nav.NormalView, Vector2.One, wide, new Vector2(-margin, -margin));
+        Place(nav.AngelView, Vector2.One, top, new Vector2(-margin, -margin));
+        Place(nav.NormalView, Vector2.One, top, new Vector2(-margin, -margin));
         Place(tour.MapIcon, new Vector2(1, 0), wide, new Vector2(-margin, margin));
         float stick = MathF.Round(2.2f * unit);
         foreach (var (joystick, knob) in new[] { (nav.Joystick, _knob), (nav.HiddenHudJoystick, _hiddenKnob) })

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sanctuary.App.Navigation;
+using Sanctuary.App.Shell;
 using Sanctuary.Content.Site;
 using Sanctuary.Platform.Audio;
 using Sanctuary.Platform.Logging;
@@ -28,6 +29,8 @@ public static class ExplorerScene
     public static ExplorerSceneWiring Build(Scene scene, string assetsDirectory, ExplorerController? controller = null)
     {
         var navigation = controller ?? ExplorerControllers.FromSettings(scene.Engine.Settings, scene.Engine.Log);
+        // Every layout below is sized by the stored UI scale (or the monitor's).
+        UiScale.Load(scene);
         var markers = new List<SceneObject>();
         var clips = LoadClips(Path.Combine(assetsDirectory, "audio", "narration"), SiteLandmarks.All.Count, scene.Engine.Log);
         var animations = new SceneObject?[SiteLandmarks.All.Count];
@@ -61,8 +64,11 @@ public static class ExplorerScene
         hud.Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
         var info = new InfoWiring(scene, wiring, InfoWiring.LoadTable(Path.Combine(assetsDirectory, "data", "points.tsv"), scene.Engine.Log));
         new MapWiring(scene, wiring, nav.Content.Transform, info, titles, assetsDirectory);
-        ShellWiring.Build(scene, wiring, assetsDirectory);
-        TourContentWiring.Build(scene, wiring, titles, assetsDirectory);
+        var shell = ShellWiring.Build(scene, wiring, assetsDirectory);
+        var (panels, captions) = TourContentWiring.Build(scene, wiring, titles, assetsDirectory);
+        wiring.Settings = new SettingsWiring(scene, wiring, shell, captions, panels, assetsDirectory);
+        // The host learns the monitor's density once its window is open, perhaps after this build.
+        scene.CreateObject("UiScaleFollower", wiring.Ui.Transform).AddComponent<DpiScaleWatcher>().Changed = _ => UiScale.Apply(scene);
         return wiring;
     }
 

@@ -37,6 +37,12 @@ public sealed class ExplorerSceneWiring
     public readonly TourWiring Tour;
     public readonly Tutorial Tutorial;
 
+    /// <summary>The settings panel and what its rows do, once the explorer is built.</summary>
+    public SettingsWiring? Settings;
+
+    /// <summary>What the back key does when none of the panels it closes is open (the settings wiring opens its panel).</summary>
+    public Action? BackWithNothingToClose;
+
     /// <summary>Wires the whole explorer into <paramref name="scene"/> with the locations' markers, clips and animated objects.</summary>
     public ExplorerSceneWiring(Scene scene, IReadOnlyList<SceneObject> markers, IReadOnlyList<AudioClip> clips, IReadOnlyList<SceneObject?> animations,
         ExplorerController controller = ExplorerController.Split)
@@ -87,6 +93,7 @@ public sealed class ExplorerSceneWiring
         scene.BackHandler = () =>
         {
             if (Tour.Map.IsOpen) Tour.Map.PlayClose();
+            else BackWithNothingToClose?.Invoke();
         };
     }
 

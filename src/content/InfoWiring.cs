@@ -192,7 +192,7 @@ public sealed class InfoWiring
         foreach (var label in _labels) label.FontSize = font;
 
         // The list button stands beside the play/pause button at the top left.
-        var button = new Vector2(MathF.Round(2.2f * unit), MathF.Round(0.75f * unit));
+        var button = new Vector2(ExplorerHud.TopWide(width, unit), MathF.Round(0.75f * unit));
         Place(ListButton, new Vector2(0, 1), button, new Vector2(2 * margin + unit, -margin));
         Inset(_listLabel, 0.2f * unit);
         Inset(Counter, 0.2f * unit);

@@ -11,10 +11,10 @@ namespace Sanctuary.Content;
 
 /// <summary>
 /// The shell's part of the explorer's HUD, beside the play/pause button: a sound toggle (also key M)
-/// that switches the "Effects" object with the wind on and off, and an About control that opens a panel
+/// that switches the "Effects" object with the wind on and off, an About control that opens a panel
 /// with the app's links, a control that replays the tutorial and one that picks the navigation for the
-/// next start. The two controls appear a moment after the scene starts, so the first view of the court
-/// is uncluttered. Texts come from assets/shell/about.json;
+/// next start, and a Settings control whose panel the settings wiring binds. The three controls appear a
+/// moment after the scene starts, so the first view of the court is uncluttered. Texts come from assets/shell/about.json;
 /// without it the controls keep plain labels and the panel has no links.
 /// </summary>
 public sealed class ShellHud
@@ -27,6 +27,10 @@ public sealed class ShellHud
 
     private readonly UiRect _sound;
     private readonly UiRect _about;
+    private readonly UiRect _settings;
+    private readonly togglePanel _aboutToggle;
+    private readonly Text _settingsLabel;
+    private readonly Tutorial _tutorial;
     private readonly UiRect _panel;
     private readonly Text _title;
     private readonly Text _body;
@@ -41,6 +45,9 @@ public sealed class ShellHud
 
     /// <summary>The About panel.</summary>
     public SceneObject Panel { get; }
+
+    /// <summary>The HUD control that opens the settings panel; the settings wiring binds it.</summary>
+    public Button SettingsButton { get; }
 
     /// <summary>Builds the controls into <paramref name="wiring"/>'s HUD; texts and the wind are read from <paramref name="assetsDirectory"/>.</summary>
     public ShellHud(Scene scene, ExplorerSceneWiring wiring, string assetsDirectory)
@@ -92,9 +99,14 @@ public sealed class ShellHud
         _about = about.AddComponent<UiRect>();
         about.AddComponent<Image>().Color = ExplorerHud.ButtonFace;
         _labels.Add(Label(scene, about, texts.Button));
-        var panelToggle = about.AddComponent<togglePanel>();
+        var panelToggle = _aboutToggle = about.AddComponent<togglePanel>();
         panelToggle.panelToToggle = Panel;
         about.AddComponent<Button>().OnClick.AddListener(panelToggle.toggleImages);
+        var settings = scene.CreateObject("SettingsButton", controls.Transform);
+        _settings = settings.AddComponent<UiRect>();
+        settings.AddComponent<Image>().Color = ExplorerHud.ButtonFace;
+        _settingsLabel = Label(scene, settings, texts.Settings);
+        SettingsButton = settings.AddComponent<Button>();
 
         _title = PanelText(scene, "AboutTitle", texts.Title, Gold);
         _body = PanelText(scene, "AboutText", string.Join("\n\n", [.. texts.Paragraphs, texts.Version.Replace("{version}", AppVersion.Text)]), ExplorerHud.LabelColor);
@@ -104,15 +116,8 @@ public sealed class ShellHud
             opener.url = link.Url;
             opener.GetComponent<Button>()!.OnClick.AddListener(opener.goToVideo);
         }
-        var tutorial = wiring.Tutorial;
-        PanelButton(scene, "ReplayTutorial", texts.Replay).GetComponent<Button>()!.OnClick.AddListener(() =>
-        {
-            panelToggle.toggleImages();
-            tutorial.SceneObject.SetActive(true);
-            // A "Next" left pending past the last stage would carry the replay straight on to stage 2.
-            tutorial.myAnim?.ResetTrigger("Next");
-            tutorial.StartOver();
-        });
+        _tutorial = wiring.Tutorial;
+        PanelButton(scene, "ReplayTutorial", texts.Replay).GetComponent<Button>()!.OnClick.AddListener(ReplayTutorial);
         ControllerChoice(scene, texts);
         PanelButton(scene, "CloseAbout", texts.Close).GetComponent<Button>()!.OnClick.AddListener(panelToggle.toggleImages);
 
@@ -120,16 +125,61 @@ public sealed class ShellHud
         Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
     }
 
-    /// <summary>Puts the two controls beside the play/pause and info list buttons and centres the panel, sized from the HUD's unit.</summary>
+    /// <summary>True when the three controls fit the top row of a screen <paramref name="width"/> wide, between the info list button and the view control.</summary>
+    public static bool InTopRow(int width, float unit)
+    {
+        float margin = MathF.Round(0.12f * unit), wide = ExplorerHud.TopWide(width, unit);
+        return 3f * margin + unit + wide + 3f * (unit + margin) + 2f * margin + wide <= width;
+    }
+
+    /// <summary>How far from the top the left column of controls reaches (the captions control, or the three when they stack below it).</summary>
+    public static float LeftColumnBottom(int width, int height)
+    {
+        float unit = ExplorerHud.Unit(width, height), margin = MathF.Round(0.12f * unit);
+        float captions = 3f * margin + 2.2f * unit;
+        return InTopRow(width, unit) ? captions : captions + 3f * (MathF.Round(0.6f * unit) + margin);
+    }
+
+    /// <summary>True while the About panel is open.</summary>
+    public bool AboutIsOpen => Panel.ActiveSelf;
+
+    /// <summary>Closes the About panel when it is open.</summary>
+    public void CloseAbout()
+    {
+        if (AboutIsOpen) _aboutToggle.toggleImages();
+    }
+
+    /// <summary>Closes the About panel and starts the tutorial again from its first card.</summary>
+    public void ReplayTutorial()
+    {
+        CloseAbout();
+        _tutorial.SceneObject.SetActive(true);
+        // A "Next" left pending past the last stage would carry the replay straight on to stage 2.
+        _tutorial.myAnim?.ResetTrigger("Next");
+        _tutorial.StartOver();
+    }
+
+    /// <summary>Puts the three controls beside the play/pause and info list buttons and centres the panel, sized from the HUD's unit.</summary>
     public void Layout(int width, int height)
     {
         float unit = ExplorerHud.Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
-        // Right of the play/pause button and the info list button (2.2 units wide).
-        float left = 3f * margin + 3.2f * unit;
-        Corner(_sound, new Vector2(left, -margin), unit);
-        Corner(_about, new Vector2(left + unit + margin, -margin), unit);
+        // Right of the play/pause button and the info list button when the top row has room for the three
+        // (a wide screen), else stacked in the left column below the content and captions controls.
+        var shell = new[] { _sound, _about, _settings };
+        if (InTopRow(width, unit))
+        {
+            float left = 3f * margin + unit + ExplorerHud.TopWide(width, unit);
+            for (int i = 0; i < shell.Length; i++) Corner(shell[i], new Vector2(left + i * (unit + margin), -margin), new Vector2(unit, unit));
+        }
+        else
+        {
+            float low = MathF.Round(0.6f * unit), top = 4f * margin + 2.2f * unit;
+            for (int i = 0; i < shell.Length; i++) Corner(shell[i], new Vector2(margin, -(top + i * (low + margin))), new Vector2(unit, low));
+        }
         foreach (var label in _labels) label.FontSize = MathF.Round(0.26f * unit);
+        // The longest of the three words still fits its square.
+        _settingsLabel.FontSize = MathF.Round(0.21f * unit);
 
         var size = new Vector2(MathF.Round(Math.Min(0.9f * width, 8f * unit)), MathF.Round(Math.Min(0.9f * height, 7.6f * unit)));
         _panel.AnchorMin = _panel.AnchorMax = _panel.Pivot = new Vector2(0.5f, 0.5f);
@@ -168,11 +218,11 @@ public sealed class ShellHud
         });
     }
 
-    private static void Corner(UiRect rect, Vector2 offset, float size)
+    private static void Corner(UiRect rect, Vector2 offset, Vector2 size)
     {
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0f, 1f);
         rect.AnchoredPosition = offset;
-        rect.SizeDelta = new Vector2(size, size);
+        rect.SizeDelta = size;
     }
 
     private static void Top(Text text, float x, float y, float width, float fontSize, float lines)

@@ -10,12 +10,13 @@ namespace Sanctuary.Content;
 public static class ShellWiring
 {
     /// <summary>Adds them to the explorer <paramref name="wiring"/> built in <paramref name="scene"/>; texts and sounds come from <paramref name="assetsDirectory"/>.</summary>
-    public static void Build(Scene scene, ExplorerSceneWiring wiring, string assetsDirectory)
+    public static ShellHud Build(Scene scene, ExplorerSceneWiring wiring, string assetsDirectory)
     {
         // Every orientation is allowed: on a desktop the window may take any shape.
         wiring.Ui.AddComponent(new ChangeOrientation { orientationFlags = ChangeOrientation.AllowedOrientations.AutoPortrait | ChangeOrientation.AllowedOrientations.AutoLandscape });
         TutorialScreens.Build(scene, wiring, assetsDirectory);
-        _ = new ShellHud(scene, wiring, assetsDirectory);
+        var hud = new ShellHud(scene, wiring, assetsDirectory);
         SiteBehaviours.Build(scene, wiring.Navigation.Content.Transform);
+        return hud;
     }
 }

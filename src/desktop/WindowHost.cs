@@ -40,6 +40,9 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The monitor's pixel density sets the UI's default size; a value the library cannot give stays 1.
+        float dpi = Raylib.GetWindowScaleDPI().X;
+        if (float.IsFinite(dpi) && dpi > 0f) engine.Screen.DpiScale = dpi;
         // The library keeps the folder it started in for its own F12 pictures.
         string workingFolder = Directory.GetCurrentDirectory();
         var libraryShots = new LibraryScreenshots(workingFolder);
@@ -94,7 +97,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             Raylib.BeginDrawing();
             renderer.Draw(engine.Scene, w, h);
             if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), engine.Events.Focus.Ring, h);
-            if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(HostScenes.HelpSection(engine.Scene)), w, h);
+            if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(HostScenes.HelpSection(engine.Scene)), w, h, Content.UiScale.Factor);
             if (screenshotKey) Screenshots.Save(Screenshots.FreshName(workingFolder, DateTime.Now), engine.Log);
             if (frame == limit && o.ScreenshotFile is not null) Screenshots.Save(o.ScreenshotFile, engine.Log);
             libraryShots.BeforePresent();

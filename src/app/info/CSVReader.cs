@@ -103,6 +103,20 @@ public class CSVReader : Component
         ShowCounter();
     }
 
+    /// <summary>
+    /// Forgets every read mark: removes the stored "Points", counts nothing read and recolours the dots.
+    /// The marks are written again, all unread, when the next row is read.
+    /// </summary>
+    public void ClearMarks()
+    {
+        Engine.Settings.DeleteKey(PointsKey);
+        readBits = new string('0', tableSize);
+        totalRead = 0;
+        ShowCounter();
+        DoneReading?.Invoke(true);
+        Log.Info("Every info point is unread again");
+    }
+
     private void ShowCounter()
     {
         if (counter is not null)

@@ -49,6 +49,12 @@ public class oneFingerMovement : Component
     /// <summary>Pitch applied to the camera.</summary>
     public float xAngle;
 
+    /// <summary>Factor on the ground look's turn per pixel of drag; 1 keeps the plain mapping (scene-set).</summary>
+    public float lookSensitivity = 1f;
+
+    /// <summary>True turns the ground look's pitch the other way for the same drag (scene-set).</summary>
+    public bool invertLook;
+
     /// <summary>Accumulated drag time for the tutorial's first stage.</summary>
     public float dragTime;
 
@@ -147,13 +153,14 @@ public class oneFingerMovement : Component
         }
     }
 
-    // Absolute mapping from the drag's start: the full width turns 180 degrees, the full height pitches 90.
+    // Absolute mapping from the drag's start: the full width turns 180 degrees, the full height pitches 90,
+    // both times the sensitivity, the pitch reversed when the look is inverted.
     // A drag over most of the height can carry the pitch past straight up or down, where the camera turns
     // over and no band snap can right it again, so the pitch stops at the limits before it is applied.
     private void rotateCamera()
     {
-        yAngle = yAngTemp + (secondpoint.X - firstpoint.X) * 180f / Engine.Screen.Width;
-        xAngle = ClampPitch(xAngTemp, (secondpoint.Y - firstpoint.Y) * -90f / Engine.Screen.Height);
+        yAngle = yAngTemp + (secondpoint.X - firstpoint.X) * 180f * lookSensitivity / Engine.Screen.Width;
+        xAngle = ClampPitch(xAngTemp, (secondpoint.Y - firstpoint.Y) * -90f * lookSensitivity * (invertLook ? -1f : 1f) / Engine.Screen.Height);
         Camera.LocalRotation = Euler.ToQuaternion(xAngle, 0f, 0f);
         Transform.Rotation = Euler.ToQuaternion(0f, yAngle, 0f);
     }

@@ -64,6 +64,12 @@ public class playerMovement : Component
     /// <summary>Visual effects shown only on the ground.</summary>
     public SceneObject vfx = null!;
 
+    /// <summary>Factor on the ground look's turn per pixel of drag; 1 keeps the plain mapping (scene-set).</summary>
+    public float lookSensitivity = 1f;
+
+    /// <summary>True turns the ground look's pitch the other way for the same drag (scene-set).</summary>
+    public bool invertLook;
+
     /// <summary>A ground look drag is in progress.</summary>
     public bool startRot;
 
@@ -217,7 +223,8 @@ public class playerMovement : Component
     }
 
     // Absolute from the drag's start: the full width turns the heading 180 degrees against the drag, the
-    // full height pitches 90 (upwards looks down). A long vertical drag could carry the pitch past straight
+    // full height pitches 90 (upwards looks down), both times the sensitivity, the pitch reversed when the
+    // look is inverted. A long vertical drag could carry the pitch past straight
     // up or down, where the rig turns over and the band snap reads the flipped pose as in range, so the
     // pitch stops at the limits before it is applied and the rig never rolls.
     private void rotateCamera()
@@ -225,8 +232,8 @@ public class playerMovement : Component
         float width = Engine.Screen.Width;
         float height = Engine.Screen.Height;
         if (!(width > 0f) || !(height > 0f)) return;
-        float heading = yAngTemp + (secondpoint.X - firstpoint.X) * -180f / width;
-        float pitch = ClampPitch(xAngTemp, (secondpoint.Y - firstpoint.Y) * 90f / height);
+        float heading = yAngTemp + (secondpoint.X - firstpoint.X) * -180f * lookSensitivity / width;
+        float pitch = ClampPitch(xAngTemp, (secondpoint.Y - firstpoint.Y) * 90f * lookSensitivity * (invertLook ? -1f : 1f) / height);
         if (!float.IsFinite(heading) || !float.IsFinite(pitch)) return;
         yAngle = heading;
         xAngle = pitch;

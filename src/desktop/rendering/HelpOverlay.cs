@@ -10,15 +10,17 @@ namespace Sanctuary.Desktop.Rendering;
 public static class HelpOverlay
 {
     /// <summary>Draws <paramref name="title"/> and <paramref name="lines"/> in a panel centred on a <paramref name="width"/> × <paramref name="height"/> screen.</summary>
-    public static void Draw(Font font, string title, IReadOnlyList<HelpLine> lines, int width, int height)
+    /// <remarks><paramref name="uiScale"/> grows the text with the scene's UI scale (1 is 100 %).</remarks>
+    public static void Draw(Font font, string title, IReadOnlyList<HelpLine> lines, int width, int height, float uiScale = 1f)
     {
-        const float preferred = 22f, margin = 10f;
+        const float margin = 10f;
+        float preferred = 22f * uiScale;
         float keysWidth = lines.Count == 0 ? 0f : lines.Max(l => Raylib.MeasureTextEx(font, l.Keys, preferred, 0f).X);
         float actionWidth = lines.Count == 0 ? 0f : lines.Max(l => Raylib.MeasureTextEx(font, l.Action, preferred, 0f).X);
-        float natural = keysWidth + actionWidth + 3 * 28f;
-        float naturalHeight = (lines.Count + 1) * (preferred + 10f) + 2 * 28f;
+        float natural = keysWidth + actionWidth + 3 * 28f * uiScale;
+        float naturalHeight = (lines.Count + 1) * (preferred + 10f * uiScale) + 2 * 28f * uiScale;
         float scale = MathF.Min(1f, MathF.Min((width - 2 * margin) / natural, (height - 2 * margin) / naturalHeight));
-        float size = preferred * scale, gap = 10f * scale, pad = 28f * scale;
+        float size = preferred * scale, gap = 10f * uiScale * scale, pad = 28f * uiScale * scale;
 
         Raylib.DrawRectangle(0, 0, width, height, new Color(0, 0, 0, 110));
         float w = natural * scale, h = naturalHeight * scale;

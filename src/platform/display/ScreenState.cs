@@ -26,6 +26,12 @@ public sealed class ScreenState
 
     public bool AutorotateToLandscapeRight { get; set; } = true;
 
+    /// <summary>
+    /// The monitor's pixels per standard pixel (1 at 96 DPI, 2 on a display that doubles them), as the host
+    /// reports it; 1 where no monitor is known (headless runs). Layouts may grow their controls with it.
+    /// </summary>
+    public float DpiScale { get; set; } = 1f;
+
     /// <summary>Seconds until the screen dims, or <see cref="NeverSleep"/> / <see cref="SystemSetting"/>.</summary>
     public int SleepTimeout { get; set; } = SystemSetting;
 }

@@ -15,9 +15,10 @@ namespace Sanctuary.App.Tests.Content;
 [Collection("statics")]
 public class ExplorerSceneBuildTests : StaticsReset
 {
-    private static (Engine Engine, ExplorerSceneWiring Wiring) Start(string assets, int width = 1280, int height = 720)
+    private static (Engine Engine, ExplorerSceneWiring Wiring) Start(string assets, int width = 1280, int height = 720, int uiScale = 100)
     {
         var engine = new Engine(new EngineOptions { ScreenWidth = width, ScreenHeight = height });
+        engine.Settings.SetInt(UiScale.SettingsKey, uiScale);
         var scene = engine.CreateScene("Explorer");
         var wiring = ExplorerScene.Build(scene, assets);
         engine.Replace(scene);
@@ -84,22 +85,28 @@ public class ExplorerSceneBuildTests : StaticsReset
     [InlineData(1080, 1920, 1080, 1920)]
     [InlineData(1080, 1920, 1280, 720)]
     [InlineData(1280, 720, 800, 600)]
-    public void Every_control_fits_the_screen_without_overlapping_another_after_a_resize(int width, int height, int newWidth, int newHeight)
+    [InlineData(1280, 720, 1280, 720, 150)]
+    [InlineData(1080, 1920, 1080, 1920, 150)]
+    [InlineData(1280, 720, 1080, 1920, 150)]
+    [InlineData(1080, 1920, 1280, 720, 200)]
+    public void Every_control_fits_the_screen_without_overlapping_another_after_a_resize(int width, int height, int newWidth, int newHeight, int uiScale = 100)
     {
-        var (engine, wiring) = Start("/nonexistent", width, height);
+        var (engine, wiring) = Start("/nonexistent", width, height, uiScale);
         engine.Screen.Width = newWidth;
         engine.Screen.Height = newHeight;
         engine.Frame(0.02f);
 
         var controls = wiring.Tour.LocationButtons.Select(b => b.SceneObject)
             .Concat(new[] { wiring.Navigation.AngelView, wiring.Navigation.Joystick, wiring.Tour.PlayPause.SceneObject, wiring.Tour.MapIcon })
-            .Concat(new[] { "InfoListButton", "SoundToggle", "AboutButton" }.Select(n => engine.Scene.Find(n)!))
+            .Concat(new[] { "InfoListButton", "SoundToggle", "AboutButton", "SettingsButton", "ContentButton", "CaptionsButton" }.Select(n => engine.Scene.Find(n)!))
             .Select(c => (c.Name, Rect: c.GetComponent<UiRect>()!.GetScreenRect())).ToList();
         foreach (var (name, r) in controls)
         {
             Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= newWidth && r.Y + r.Height <= newHeight, $"{name} at {r} leaves the screen");
             Assert.True(r.Height >= 24, $"{name} is only {r.Height} px high");
         }
+        // The scale grows the controls (up to where they would no longer fit).
+        if (uiScale > 100) Assert.True(controls.Single(c => c.Name == "SoundToggle").Rect.Width > 0.12f * Math.Min(newWidth, newHeight) * 1.2f);
         for (int i = 0; i < controls.Count; i++)
         {
             for (int j = i + 1; j < controls.Count; j++)

@@ -34,5 +34,6 @@ public abstract class StaticsReset : IDisposable
         CSVReader.DoneReading = null;
         InfoPanel.instance = null;
         extraAnimation.disable = null;
+        Sanctuary.Content.UiScale.Reset();
     }
 }
