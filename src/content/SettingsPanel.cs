@@ -38,7 +38,7 @@ public sealed class SettingsPanel
         _scene = scene;
         Root = scene.CreateObject("SettingsPanel", ui.Transform);
         Root.AddComponent<UiRect>();
-        Root.AddComponent<Image>().Color = ExplorerHud.PanelFace with { A = 0.94f };
+        Root.AddComponent<Image>().Color = ExplorerHud.PanelFace with { A = 1f };
         _title = PanelText("SettingsTitle", texts.Title, Gold);
         _note = PanelText("SettingsNote", texts.Note, ExplorerHud.LabelColor with { A = 0.75f });
         _rows = scene.CreateObject("SettingsRows", Root.Transform);
