@@ -5,6 +5,7 @@ using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Physics;
 using Sanctuary.Platform.Rendering;
 using Sanctuary.Platform.Scenes;
+using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.App.Tests.Tour;
 
@@ -21,7 +22,7 @@ public class PointOfInterestTests
         public readonly PanelSet Panels;
         public SceneObject Marker = null!, Hit = null!, Wall = null!;
 
-        public Rig(float distance, bool wallBefore = false, int layer = Layers.Default)
+        public Rig(float distance, bool wallBefore = false, int layer = Layers.Default, bool controlInFront = false)
         {
             (Scene, Panels) = PanelSet.Build((scene, tour) =>
             {
@@ -45,6 +46,16 @@ public class PointOfInterestTests
                 Wall.Transform.Position = new Vector3(0, 0, distance - 2);
                 Wall.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 0.2f);
                 Wall.SetActive(wallBefore);
+
+                if (!controlInFront) return;
+                var ui = scene.CreateObject("UI");
+                ui.AddComponent<UiRect>();
+                ui.AddComponent<Canvas>();
+                var control = scene.CreateObject("Control", ui.Transform);
+                var rect = control.AddComponent<UiRect>();
+                rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
+                rect.SizeDelta = new Vector2(200, 100);
+                control.AddComponent<Image>();
             });
             Scene.Engine.Screen.Width = 1280;
             Scene.Engine.Screen.Height = 720;
@@ -93,13 +104,14 @@ public class PointOfInterestTests
     }
 
     [Theory]
-    // Distance, a wall before the marker, the marker's layer.
-    [InlineData(101f, false, Layers.Default)]
-    [InlineData(10f, true, Layers.Default)]
-    [InlineData(10f, false, Layers.IgnoreRaycast)]
-    public void A_marker_too_far_behind_a_wall_or_on_the_ignore_ray_layer_is_not_hit(float distance, bool wall, int layer)
+    // Distance, a wall before the marker, the marker's layer, a HUD control over it on the screen.
+    [InlineData(101f, false, Layers.Default, false)]
+    [InlineData(10f, true, Layers.Default, false)]
+    [InlineData(10f, false, Layers.IgnoreRaycast, false)]
+    [InlineData(10f, false, Layers.Default, true)]
+    public void A_marker_too_far_behind_a_wall_on_the_ignore_ray_layer_or_under_a_control_is_not_hit(float distance, bool wall, int layer, bool control)
     {
-        var r = new Rig(distance, wall, layer);
+        var r = new Rig(distance, wall, layer, control);
         r.Frame(0.02f, phase: TouchPhase.Began);
         Assert.NotEqual("Scaled", r.State);
         Assert.Equal(0, r.Panels.Info.currentLocationIndex);
