@@ -1,4 +1,5 @@
 using Sanctuary.Content;
+using Sanctuary.Content.Site;
 using Sanctuary.Desktop.Scenes;
 using Sanctuary.Platform;
 
@@ -23,5 +24,6 @@ public static class HostScenes
         engine.Scenes.Add("Loading", scene => LoadingScene.Build(scene, AssetsDirectory));
         engine.Scenes.Add("Explorer", scene => ExplorerScene.Build(scene, AssetsDirectory));
         engine.Scenes.Add("Site", SiteTour.Build);
+        engine.Scenes.Add("Stress", scene => StressScene.Build(scene).AddComponent<FlyCamera>());
     }
 }

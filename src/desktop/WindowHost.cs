@@ -29,6 +29,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
     {
         var o = session.Options;
         var engine = session.Engine;
+        NativeHeap.KeepPages();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!o.Bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);

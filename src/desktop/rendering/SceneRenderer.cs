@@ -1,48 +1,52 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Sanctuary.Platform.Rendering;
 using EngineCamera = Sanctuary.Platform.Rendering.Camera;
 using EngineMaterial = Sanctuary.Platform.Rendering.Material;
 using EngineMesh = Sanctuary.Platform.Rendering.Mesh;
 using RlMaterial = Raylib_cs.Material;
-using RlMesh = Raylib_cs.Mesh;
 
 namespace Sanctuary.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's mesh renderers from the main camera. Renderers that share a mesh and material
-/// (at least <see cref="InstanceThreshold"/> of them) are drawn in one instanced call; the other static
-/// renderers are merged into one mesh per material, rebuilt only when the set of visible static
-/// renderers changes; what is left is drawn one by one. Sprite renderers follow as flat quads, then particles as billboards.
+/// Draws the scene's mesh renderers from the main camera. Static renderers are merged per top-level
+/// object, material and ground cell (<see cref="StaticBatches"/>) and a cell is drawn only when it is in
+/// view and nearer than the haze's end. Moving renderers that share a mesh and material (at least
+/// <see cref="InstanceThreshold"/> in view) are drawn in one instanced call, the rest one by one. Sprite
+/// renderers follow as flat quads, then particles as billboards.
+/// The frame is planned incrementally: the renderer list is gathered again only when the scene's
+/// structure (objects, components, activation) changed, and static parts are re-checked only when
+/// something in the scene moved.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    /// <summary>Renderers sharing one mesh and material from which on they are instanced.</summary>
+    /// <summary>Moving renderers sharing one mesh and material from which on they are instanced.</summary>
     public const int InstanceThreshold = 8;
+
+    /// <summary>Haze cover (0..1) beyond which a part is not drawn at all.</summary>
+    public const float HazeCutoff = 0.985f;
 
     private readonly LitShader _shader = new();
     private readonly GpuMeshes _meshes = new();
+    private readonly StaticBatches _batches;
     private readonly Textures _textures;
     private readonly SpritePainter _sprites;
     private readonly Dictionary<(EngineMaterial, bool), RlMaterial> _materials = new();
-    // Static geometry is merged per material and per top-level object, in that object's own space, and
-    // drawn with its current pose: a whole scene root that turns or moves (the sky view's twist and
-    // pivot) carries its merged content along without a re-merge.
-    private readonly List<(EngineMaterial Material, Platform.Scenes.Transform Root, List<RlMesh> Meshes)> _merged = new();
     private readonly Dictionary<(EngineMesh, EngineMaterial), List<MeshRenderer>> _groups = new();
-    private readonly List<MeshRenderer> _singles = new();
-    private readonly List<MeshRenderer> _staticSingles = new();
-    private readonly HashSet<Platform.Scenes.Transform> _placed = new();
+    private readonly List<MeshRenderer> _moving = new();
+    private readonly List<MeshRenderer> _statics = new();
+    private readonly HashSet<MeshRenderer> _demoted = new();
     private Matrix4x4[] _instances = new Matrix4x4[64];
-    private long _mergedSignature = -1;
     private Platform.Scenes.Scene? _scene;
+    private long _layoutStamp = -1;
+    private EngineCamera? _camera;
 
     /// <summary>A renderer that loads textures from <paramref name="assetsDir"/>.</summary>
     public SceneRenderer(string assetsDir)
     {
         _textures = new Textures(assetsDir);
         _sprites = new SpritePainter(_textures);
+        _batches = new StaticBatches(_meshes);
     }
 
     /// <summary>The light of the scene.</summary>
@@ -54,56 +58,85 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Distance at which the haze covers <see cref="HazeCutoff"/> of what is behind it.</summary>
+    public float HazeReach => MathF.Sqrt(-MathF.Log(1f - HazeCutoff)) / Lighting.FogDensity;
+
     /// <summary>Clears to the sky and draws every visible mesh renderer of <paramref name="scene"/> as seen by its main camera.</summary>
     public void Draw(Platform.Scenes.Scene scene, int width, int height)
     {
         DrawCalls = 0;
         DrawSky(width, height);
-        var camera = EngineCamera.Main(scene);
+        Plan(scene);
+        var camera = _camera;
         if (camera is null) return;
 
-        Plan(scene);
+        var t = camera.Transform;
+        float aspect = height == 0 ? 1f : (float)width / height;
+        var volume = ViewVolume.Perspective(t.Position, t.Forward, t.Right, t.Up, camera.FieldOfView, aspect, camera.NearClip,
+            MathF.Min(camera.FarClip, HazeReach));
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(ViewMath.Projection(camera, width, height));
         Rlgl.SetMatrixModelView(ViewMath.View(camera));
-        _shader.SetScene(Lighting, camera.Transform.Position);
+        _shader.SetScene(Lighting, t.Position);
 
-        foreach (var (material, root, meshes) in _merged)
+        foreach (var batch in _batches.All)
         {
-            var m = MaterialFor(material, instanced: false);
-            var pose = Matrix4x4.Transpose(root.LocalToWorld);
-            foreach (var mesh in meshes)
+            var rootPose = batch.Root.LocalToWorld;
+            var (min, max) = ViewVolume.ToWorld(batch.Min, batch.Max, rootPose);
+            if (!volume.Sees(min, max)) continue;
+            var m = MaterialFor(batch.Material, instanced: false);
+            var pose = Matrix4x4.Transpose(rootPose);
+            foreach (var mesh in batch.Meshes)
             {
                 Raylib.DrawMesh(mesh, m, pose);
                 DrawCalls++;
             }
         }
-        foreach (var ((mesh, material), renderers) in _groups)
-        {
-            if (renderers.Count < InstanceThreshold || _meshes.Get(mesh) is not { } gpu) continue;
-            if (_instances.Length < renderers.Count) _instances = new Matrix4x4[renderers.Count * 2];
-            for (int i = 0; i < renderers.Count; i++) _instances[i] = Matrix4x4.Transpose(renderers[i].Transform.LocalToWorld);
-            Raylib.DrawMeshInstanced(gpu, MaterialFor(material, instanced: true), _instances, renderers.Count);
-            DrawCalls++;
-        }
-        foreach (var r in _singles)
-        {
-            if (_meshes.Get(r.Mesh!) is not { } gpu) continue;
-            Raylib.DrawMesh(gpu, MaterialFor(r.Material!, instanced: false), Matrix4x4.Transpose(r.Transform.LocalToWorld));
-            DrawCalls++;
-        }
+        DrawMoving(volume);
         _sprites.Draw(scene);
-        ParticlePainter.Draw(scene, camera.Transform.Right, camera.Transform.Up);
+        ParticlePainter.Draw(scene, t.Right, t.Up);
         Raylib.EndMode3D();
     }
 
     public void Dispose()
     {
-        foreach (var (_, _, meshes) in _merged) _meshes.Free(meshes);
+        _batches.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shader.Dispose();
+    }
+
+    private void DrawMoving(ViewVolume volume)
+    {
+        foreach (var list in _groups.Values) list.Clear();
+        foreach (var r in _moving)
+        {
+            if (r.Mesh is null || r.Material is null || !r.IsActiveAndEnabled) continue;
+            var (lo, hi) = MeshBounds.Of(r.Mesh);
+            var (min, max) = ViewVolume.ToWorld(lo, hi, r.Transform.LocalToWorld);
+            if (!volume.Sees(min, max)) continue;
+            if (!_groups.TryGetValue((r.Mesh, r.Material), out var list)) _groups[(r.Mesh, r.Material)] = list = new List<MeshRenderer>();
+            list.Add(r);
+        }
+        foreach (var ((mesh, material), renderers) in _groups)
+        {
+            if (renderers.Count == 0 || _meshes.Get(mesh) is not { } gpu) continue;
+            if (renderers.Count >= InstanceThreshold)
+            {
+                if (_instances.Length < renderers.Count) _instances = new Matrix4x4[renderers.Count * 2];
+                for (int i = 0; i < renderers.Count; i++) _instances[i] = Matrix4x4.Transpose(renderers[i].Transform.LocalToWorld);
+                Raylib.DrawMeshInstanced(gpu, MaterialFor(material, instanced: true), _instances, renderers.Count);
+                DrawCalls++;
+                continue;
+            }
+            var m = MaterialFor(material, instanced: false);
+            foreach (var r in renderers)
+            {
+                Raylib.DrawMesh(gpu, m, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+                DrawCalls++;
+            }
+        }
     }
 
     private void DrawSky(int width, int height)
@@ -117,52 +150,42 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (scene != _scene)
         {
-            // A new scene: forget the old one's groups so its meshes and materials can go.
+            // A new scene: forget the old one's batches and groups so its meshes and materials can go.
             _scene = scene;
+            _batches.Clear();
             _groups.Clear();
-            _mergedSignature = -1;
+            _demoted.Clear();
+            _layoutStamp = -1;
         }
-        foreach (var list in _groups.Values) list.Clear();
-        _singles.Clear();
-        _staticSingles.Clear();
-        foreach (var r in scene.FindComponents<MeshRenderer>())
+        if (scene.StructureVersion != _layoutStamp) Gather(scene);
+        if (_batches.TakeMoved(scene.PoseVersion) is { } moved)
         {
-            if (r.Mesh is null || r.Material is null || !r.IsActiveAndEnabled) continue;
-            if (!_groups.TryGetValue((r.Mesh, r.Material), out var list)) _groups[(r.Mesh, r.Material)] = list = new List<MeshRenderer>();
-            list.Add(r);
+            _demoted.UnionWith(moved);
+            Gather(scene);
         }
-        foreach (var list in _groups.Values)
-        {
-            if (list.Count >= InstanceThreshold) continue;
-            foreach (var r in list) (r.IsStatic ? _staticSingles : _singles).Add(r);
-        }
-
-        // The merge holds while the same renderers stand in the same place relative to their top-level
-        // object; that object itself may move freely (it is drawn at its current pose).
-        long signature = _staticSingles.Count;
-        _placed.Clear();
-        foreach (var r in _staticSingles)
-        {
-            signature = signature * 31 + RuntimeHelpers.GetHashCode(r);
-            for (var t = r.Transform; t.Parent is not null; t = t.Parent) _placed.Add(t);
-        }
-        foreach (var t in _placed) signature = signature * 31 + HashCode.Combine(t.LocalPosition, t.LocalRotation, t.LocalScale);
-        if (signature == _mergedSignature) return;
-        _mergedSignature = signature;
-        foreach (var (_, _, meshes) in _merged) _meshes.Free(meshes);
-        _merged.Clear();
-        foreach (var group in _staticSingles.GroupBy(r => (r.Material!, RootOf(r.Transform))))
-        {
-            var (material, root) = group.Key;
-            Matrix4x4.Invert(root.LocalToWorld, out var toRoot);
-            _merged.Add((material, root, _meshes.Merge(group.Select(r => (r.Mesh!, r.Transform.LocalToWorld * toRoot)))));
-        }
+        if (_camera is not { IsActiveAndEnabled: true } c || c.SceneObject.Tag != "MainCamera") _camera = EngineCamera.Main(scene);
     }
 
-    private static Platform.Scenes.Transform RootOf(Platform.Scenes.Transform t)
+    // Splits the live renderers into the merged static ones and the ones drawn at their own pose each frame.
+    private void Gather(Platform.Scenes.Scene scene)
     {
-        while (t.Parent is not null) t = t.Parent;
-        return t;
+        _layoutStamp = scene.StructureVersion;
+        _camera = EngineCamera.Main(scene);
+        _moving.Clear();
+        _statics.Clear();
+        foreach (var r in scene.FindComponents<MeshRenderer>())
+        {
+            if (r.Mesh is null || r.Material is null) continue;
+            if (r.IsStatic && !_demoted.Contains(r))
+            {
+                if (r.IsActiveAndEnabled) _statics.Add(r);
+            }
+            else
+            {
+                _moving.Add(r);
+            }
+        }
+        _batches.Assign(_statics, scene.PoseVersion);
     }
 
     private RlMaterial MaterialFor(EngineMaterial material, bool instanced)
