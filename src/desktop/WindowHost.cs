@@ -51,7 +51,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         using var input = WindowInput.Open(engine.Log);
         var textures = new Textures(assets);
         var fonts = new FontAtlas(Path.Combine(assets, "fonts", "DejaVuSans.ttf"));
-        var renderer = new SceneRenderer(assets);
+        var renderer = new SceneRenderer(assets, engine.Log.Warning);
         if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
         var painter = new UiPainter(fonts, textures);
         var help = HelpText.Load(Path.Combine(assets, HelpText.FileName), engine.Log.Warning);

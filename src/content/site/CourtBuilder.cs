@@ -58,17 +58,12 @@ public static class CourtBuilder
         var h = SiteLayout.HangingHeight;
         var halfOpening = span / 2f;
         var leafWidth = SiteLayout.GateWidth / 2f - halfOpening;
-        var bandHeight = h / SitePalette.Weave.Count;
-        var band = meshes.Box(new Vector3(HangingThickness, bandHeight, leafWidth));
+        var panel = meshes.Slab(new Vector3(HangingThickness, h, leafWidth));
         foreach (var side in new[] { 1f, -1f })
         {
             var z = side * (halfOpening + leafWidth / 2f);
             var leaf = SiteParts.Group(scene, side > 0 ? "GateScreenNorth" : "GateScreenSouth", gate, new Vector3(0f, 0f, z));
-            for (var i = 0; i < SitePalette.Weave.Count; i++)
-            {
-                var y = h - bandHeight * (i + 0.5f);
-                SiteParts.Part(scene, "ScreenBand", leaf.Transform, new Vector3(0f, y, 0f), band, SitePalette.Weave[i]);
-            }
+            SiteParts.Part(scene, "ScreenBand", leaf.Transform, Vector3.Zero, panel, SitePalette.GateScreen);
             SiteParts.AddBox(leaf, new Vector3(-HangingThickness / 2f, 0f, -leafWidth / 2f), new Vector3(HangingThickness / 2f, h, leafWidth / 2f));
         }
     }

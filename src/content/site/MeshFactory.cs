@@ -28,6 +28,19 @@ public static class MeshFactory
         return b.ToMesh("box " + Format(size));
     }
 
+    /// <summary>A box of full size <paramref name="size"/> standing on y = 0, centred over the origin (a panel whose texture starts at its foot).</summary>
+    public static Mesh Slab(Vector3 size)
+    {
+        var box = Box(size);
+        var lift = new Vector3(0f, size.Y / 2f, 0f);
+        var b = new MeshBuilder();
+        for (var i = 0; i + 3 < box.Vertices.Length; i += 4)
+        {
+            b.AddFace([box.Vertices[i] + lift, box.Vertices[i + 1] + lift, box.Vertices[i + 2] + lift, box.Vertices[i + 3] + lift], box.Normals[i]);
+        }
+        return b.ToMesh("slab " + Format(size));
+    }
+
     /// <summary>An upright prism with <paramref name="sides"/> sides round a circle of <paramref name="radius"/>.</summary>
     public static Mesh Prism(int sides, float radius, float height) => Frustum(sides, radius, radius, height, "prism");
 

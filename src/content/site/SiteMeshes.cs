@@ -17,6 +17,9 @@ public sealed class SiteMeshes
     /// <summary>A box with its size in cubits, centred on its origin.</summary>
     public Mesh BoxCubits(float x, float y, float z) => Box(new Vector3(x, y, z) * Cubits.Metres);
 
+    /// <summary>A box in metres standing on its origin.</summary>
+    public Mesh Slab(Vector3 size) => Share(MeshFactory.Slab(size));
+
     /// <summary>An upright prism in metres standing on its origin.</summary>
     public Mesh Prism(int sides, float radius, float height) => Share(MeshFactory.Prism(sides, radius, height));
 

@@ -19,8 +19,14 @@ public static class TentBuilder
     public static Transform Build(Scene scene, Transform site, SiteMeshes meshes)
     {
         var centreX = (SiteLayout.TentWestX + SiteLayout.TentDoorX) / 2f;
-        var tent = SiteParts.Group(scene, "Tent", site, new Vector3(centreX, 0f, 0f)).Transform;
+        var tentObject = SiteParts.Group(scene, "Tent", site, new Vector3(centreX, 0f, 0f));
+        var tent = tentObject.Transform;
         float halfL = SiteLayout.TentLength / 2f, halfW = SiteLayout.TentWidth / 2f, h = SiteLayout.TentHeight;
+        // Under the coverings the sun does not reach. The box reaches a little past the boards' inner faces
+        // and the inner curtain's underside, so they count as inside all over, not in patches.
+        var inside = tentObject.AddComponent<ShadedInterior>();
+        inside.Center = new Vector3(0f, h / 2f + 0.01f, 0f);
+        inside.Size = new Vector3(SiteLayout.TentLength + 0.1f, h + 0.04f, SiteLayout.TentWidth + 0.1f);
 
         var board = meshes.Box(new Vector3(1.5f * Cubit, h, Cubit));
         var socket = meshes.Box(new Vector3(0.7f * Cubit, 0.6f * Cubit, 1.2f * Cubit));
@@ -54,7 +60,13 @@ public static class TentBuilder
         var mostHoly = SiteParts.Group(scene, "MostHolyPlace", tent, new Vector3((SiteLayout.TentWestX + SiteLayout.VeilX) / 2f - centreX, 0f, 0f)).Transform;
 
         FurnishingsBuilder.Table(scene, holy, meshes, SiteLayout.TableCentre - holy.Position);
-        FurnishingsBuilder.Lampstand(scene, holy, meshes, SiteLayout.LampstandCentre - holy.Position);
+        var lampstand = FurnishingsBuilder.Lampstand(scene, holy, meshes, SiteLayout.LampstandCentre - holy.Position);
+        // The lamps light the Holy Place only: the veil and the walls bound their room.
+        var glow = SiteParts.Group(scene, "LampGlow", lampstand.Transform, new Vector3(0f, 1.6f, 0f));
+        var lamp = glow.AddComponent<LampLight>();
+        lamp.Range = 6f;
+        lamp.RoomCenter = glow.Transform.InverseTransformPoint(holy.TransformPoint(new Vector3(0f, h / 2f, 0f)));
+        lamp.RoomSize = new Vector3(SiteLayout.TentDoorX - SiteLayout.VeilX + 0.1f, h + 0.04f, SiteLayout.TentWidth + 0.04f);
         FurnishingsBuilder.IncenseAltar(scene, holy, meshes, SiteLayout.IncenseAltarCentre - holy.Position);
         FurnishingsBuilder.Ark(scene, mostHoly, meshes, SiteLayout.ArkCentre - mostHoly.Position);
         return tent;
@@ -72,10 +84,10 @@ public static class TentBuilder
         for (var i = 0; i < 10; i++)
         {
             var x = halfL - 3f * Cubit * (i + 0.5f);
-            SiteParts.Part(scene, "InnerCurtain", coverings, new Vector3(x, Cloth / 2f, 0f), strip, SitePalette.Weave[i % 3]);
+            SiteParts.Part(scene, "InnerCurtain", coverings, new Vector3(x, Cloth / 2f, 0f), strip, SitePalette.InnerCurtain);
         }
         var westStrip = meshes.Box(new Vector3(Cubit, Cloth, 2f * outerW));
-        SiteParts.Part(scene, "InnerCurtain", coverings, new Vector3(-halfL - Cubit / 2f, Cloth / 2f, 0f), westStrip, SitePalette.Linen);
+        SiteParts.Part(scene, "InnerCurtain", coverings, new Vector3(-halfL - Cubit / 2f, Cloth / 2f, 0f), westStrip, SitePalette.InnerCurtain);
 
         Layer(scene, coverings, meshes, "GoatsHairCovering", SitePalette.GoatsHair, 1, length, midX, westX, outerW, 4f * Cubit);
         Layer(scene, coverings, meshes, "RamsSkinCovering", SitePalette.RamsSkinRed, 2, length, midX, westX, outerW, 2f * Cubit);
@@ -110,11 +122,8 @@ public static class TentBuilder
         }
         // Raised to the top three cubits so the doorway below is open to walk through.
         var screen = SiteParts.Group(scene, "DoorScreen", door, new Vector3(0.2f * Cubit + Cloth, 0f, 0f));
-        var band = meshes.Box(new Vector3(Cloth, Cubit, SiteLayout.TentWidth));
-        for (var i = 0; i < 3; i++)
-        {
-            SiteParts.Part(scene, "ScreenBand", screen.Transform, new Vector3(0f, h - Cubit * (i + 0.5f), 0f), band, SitePalette.Weave[i]);
-        }
+        var panel = meshes.Slab(new Vector3(Cloth, 3f * Cubit, SiteLayout.TentWidth));
+        SiteParts.Part(scene, "ScreenBand", screen.Transform, new Vector3(0f, h - 3f * Cubit, 0f), panel, SitePalette.DoorScreen);
         SiteParts.AddBox(screen, new Vector3(-Cloth / 2f, h - 3f * Cubit, -halfW), new Vector3(Cloth / 2f, h, halfW));
     }
 
@@ -129,12 +138,7 @@ public static class TentBuilder
             var p = SiteParts.Part(scene, "VeilPillar", veil.Transform, new Vector3(-0.3f * Cubit, 0f, z), pillar, SitePalette.Gold);
             SiteParts.Part(scene, "Socket", p.Transform, new Vector3(0f, 0.3f * Cubit, 0f), socket, SitePalette.Silver);
         }
-        var bandHeight = h / 3f;
-        var band = meshes.Box(new Vector3(Cloth, bandHeight, SiteLayout.TentWidth));
-        for (var i = 0; i < 3; i++)
-        {
-            SiteParts.Part(scene, "VeilBand", veil.Transform, new Vector3(0f, h - bandHeight * (i + 0.5f), 0f), band, SitePalette.Weave[i]);
-        }
+        SiteParts.Part(scene, "VeilBand", veil.Transform, Vector3.Zero, meshes.Slab(new Vector3(Cloth, h, SiteLayout.TentWidth)), SitePalette.Veil);
         SiteParts.AddBox(veil, new Vector3(-0.5f * Cubit, 0f, -halfW), new Vector3(Cloth / 2f, h, halfW));
     }
 }

@@ -4,9 +4,11 @@ using Raylib_cs;
 namespace Sanctuary.Desktop.Rendering;
 
 /// <summary>
-/// The lighting of the 3D scene: one sun, a sky/ground hemisphere ambient and distance fog that fades
-/// into the horizon colour. One program for single and merged meshes, one for instanced parts.
-/// Lighting is computed in world space, with the engine's world axes.
+/// The lighting of the 3D scene, in world space with the engine's world axes: one sun whose light the
+/// shadow map filters (nine taps, so edges are soft), a sky/ground hemisphere ambient, highlights on
+/// shiny surfaces (<see cref="SurfaceFinish"/>), a dim interior where the sun does not reach, one lamp
+/// lighting its room, and distance haze that fades into the horizon colour. One program for single and
+/// merged meshes, one for instanced parts; a depth-only pair draws the shadow map.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -17,6 +19,7 @@ public sealed unsafe class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -26,14 +29,68 @@ public sealed unsafe class LitShader : IDisposable
         uniform float fogDensity;
         uniform vec3 viewPos;
         uniform float texScale;
+        uniform vec3 finish;
+        uniform mat4 lightVP;
+        uniform float shadowTexel;
+        uniform vec3 interiorMin;
+        uniform vec3 interiorMax;
+        uniform float interiorAmbient;
+        uniform vec3 lampPos;
+        uniform vec3 lampColor;
+        uniform float lampRange;
+        uniform vec3 lampRoomMin;
+        uniform vec3 lampRoomMax;
         out vec4 finalColor;
+
+        float inBox(vec3 p, vec3 lo, vec3 hi)
+        {
+            vec3 s = step(lo, p) * step(p, hi);
+            return s.x * s.y * s.z;
+        }
+
+        float sunLit(vec3 p, vec3 n)
+        {
+            if (shadowTexel <= 0.0) return 1.0;
+            vec4 lp = lightVP * vec4(p + n * 0.05, 1.0);
+            vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float lit = 0.0;
+            for (int i = -1; i <= 1; i++)
+                for (int j = -1; j <= 1; j++)
+                    lit += c.z - 0.0012 > texture(shadowMap, c.xy + vec2(i, j) * shadowTexel * 1.5).r ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord * texScale);
+            vec2 uv = fragTexCoord * texScale;
+            vec4 texel = texture(texture0, vec2(uv.x, -uv.y));
+            vec3 albedo = texel.rgb * colDiffuse.rgb;
             vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, sunDirection), 0.0);
-            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-            vec3 lit = texel.rgb * colDiffuse.rgb * (ambient + sunColor * sun);
+            vec3 v = normalize(viewPos - fragPosition);
+            float inside = inBox(fragPosition, interiorMin, interiorMax);
+            float ndl = max(dot(n, sunDirection), 0.0);
+            float sun = (ndl > 0.0 ? sunLit(fragPosition, n) : 0.0) * (1.0 - inside);
+            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5) * mix(1.0, interiorAmbient, inside);
+            vec3 light = ambient + sunColor * ndl * sun;
+            vec3 shine = vec3(0.0);
+            if (finish.x > 0.0)
+            {
+                vec3 h = normalize(sunDirection + v);
+                shine = sunColor * sun * pow(max(dot(n, h), 0.0), finish.y);
+                shine += ambient * 0.6 * pow(1.0 - max(dot(n, v), 0.0), 3.0);
+            }
+            if (lampRange > 0.0 && inBox(fragPosition, lampRoomMin, lampRoomMax) > 0.0)
+            {
+                vec3 toLamp = lampPos - fragPosition;
+                float dist = length(toLamp);
+                vec3 l = toLamp / max(dist, 0.001);
+                float fall = clamp(1.0 - dist / lampRange, 0.0, 1.0);
+                fall *= fall;
+                light += lampColor * fall * (0.25 + 0.75 * max(dot(n, l), 0.0));
+                if (finish.x > 0.0) shine += lampColor * fall * pow(max(dot(n, normalize(l + v)), 0.0), finish.y);
+            }
+            vec3 lit = albedo * light + shine * finish.x * mix(vec3(1.0), albedo * 1.4, finish.z);
             float d = length(viewPos - fragPosition) * fogDensity;
             float fog = 1.0 - exp(-d * d);
             finalColor = vec4(mix(lit, fogColor, fog), texel.a * colDiffuse.a);
@@ -82,10 +139,34 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    private const string DepthVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string DepthInstancedVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string DepthFragment =
+        """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
     private readonly Locations _singleLocs;
     private readonly Locations _instancedLocs;
 
-    /// <summary>Compiles both programs.</summary>
+    /// <summary>Compiles the programs.</summary>
     public LitShader()
     {
         Single = Raylib.LoadShaderFromMemory(SingleVertex, Fragment);
@@ -93,6 +174,11 @@ public sealed unsafe class LitShader : IDisposable
         Single.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Single, "matNormal");
         Instanced = Raylib.LoadShaderFromMemory(InstancedVertex, Fragment);
         Instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Instanced, "instanceTransform");
+        // The window library binds a material's maps to the samplers at these locations.
+        foreach (var s in new[] { Single, Instanced }) s.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(s, "shadowMap");
+        Depth = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
+        DepthInstanced = Raylib.LoadShaderFromMemory(DepthInstancedVertex, DepthFragment);
+        DepthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(DepthInstanced, "instanceTransform");
         _singleLocs = new Locations(Single);
         _instancedLocs = new Locations(Instanced);
     }
@@ -103,27 +189,39 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>The program for instanced meshes.</summary>
     public Shader Instanced { get; }
 
-    /// <summary>True when both programs compiled.</summary>
+    /// <summary>Depth only, for the shadow map.</summary>
+    public Shader Depth { get; }
+
+    /// <summary>Depth only for instanced meshes.</summary>
+    public Shader DepthInstanced { get; }
+
+    /// <summary>The sampler slot of the shadow map in a material's maps.</summary>
+    public const MaterialMapIndex ShadowSlot = MaterialMapIndex.Occlusion;
+
+    /// <summary>True when the lit programs compiled.</summary>
     public bool IsValid => Single.Id != 0 && Instanced.Id != 0 && Single.Id != Rlgl.GetShaderIdDefault();
 
-    /// <summary>Sets the light, fog and viewer position for this frame.</summary>
-    public void SetScene(SceneLighting light, Vector3 viewPosition)
+    /// <summary>Sets the light, fog, shadow map, interior and lamp and the viewer position for this frame.</summary>
+    public void SetScene(FrameLight frame)
     {
-        _singleLocs.Set(Single, light, viewPosition);
-        _instancedLocs.Set(Instanced, light, viewPosition);
+        _singleLocs.Set(Single, frame);
+        _instancedLocs.Set(Instanced, frame);
     }
 
-    /// <summary>Sets how often textures repeat on the next draws of <paramref name="shader"/>.</summary>
-    public void SetTextureScale(Shader shader, float scale)
+    /// <summary>Sets how often textures repeat and how the surface shines on the next draws of <paramref name="shader"/>.</summary>
+    public void SetSurface(Shader shader, float textureScale, SurfaceFinish finish)
     {
         var locs = shader.Id == Single.Id ? _singleLocs : _instancedLocs;
-        Raylib.SetShaderValue(shader, locs.TexScale, scale, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, locs.TexScale, textureScale, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, locs.Finish, new Vector3(finish.Strength, finish.Shininess, finish.Metal), ShaderUniformDataType.Vec3);
     }
 
     public void Dispose()
     {
         Raylib.UnloadShader(Single);
         Raylib.UnloadShader(Instanced);
+        Raylib.UnloadShader(Depth);
+        Raylib.UnloadShader(DepthInstanced);
     }
 
     private sealed class Locations(Shader s)
@@ -135,18 +233,41 @@ public sealed unsafe class LitShader : IDisposable
         private readonly int _fog = Raylib.GetShaderLocation(s, "fogColor");
         private readonly int _fogDensity = Raylib.GetShaderLocation(s, "fogDensity");
         private readonly int _view = Raylib.GetShaderLocation(s, "viewPos");
+        private readonly int _lightVP = Raylib.GetShaderLocation(s, "lightVP");
+        private readonly int _shadowTexel = Raylib.GetShaderLocation(s, "shadowTexel");
+        private readonly int _interiorMin = Raylib.GetShaderLocation(s, "interiorMin");
+        private readonly int _interiorMax = Raylib.GetShaderLocation(s, "interiorMax");
+        private readonly int _interiorAmbient = Raylib.GetShaderLocation(s, "interiorAmbient");
+        private readonly int _lampPos = Raylib.GetShaderLocation(s, "lampPos");
+        private readonly int _lampColor = Raylib.GetShaderLocation(s, "lampColor");
+        private readonly int _lampRange = Raylib.GetShaderLocation(s, "lampRange");
+        private readonly int _lampRoomMin = Raylib.GetShaderLocation(s, "lampRoomMin");
+        private readonly int _lampRoomMax = Raylib.GetShaderLocation(s, "lampRoomMax");
 
         public int TexScale { get; } = Raylib.GetShaderLocation(s, "texScale");
 
-        public void Set(Shader shader, SceneLighting l, Vector3 view)
+        public int Finish { get; } = Raylib.GetShaderLocation(s, "finish");
+
+        public void Set(Shader shader, FrameLight f)
         {
+            var l = f.Light;
             Raylib.SetShaderValue(shader, _sunDirection, Vector3.Normalize(l.TowardSun), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _sunColor, l.SunColor, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _sky, l.SkyColor, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _ground, l.GroundColor, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _fog, l.FogColor, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _fogDensity, l.FogDensity, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(shader, _view, view, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _view, f.Viewer, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValueMatrix(shader, _lightVP, f.LightViewProjection);
+            Raylib.SetShaderValue(shader, _shadowTexel, f.ShadowTexel, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, _interiorMin, f.InteriorMin, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _interiorMax, f.InteriorMax, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _interiorAmbient, l.InteriorAmbient, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, _lampPos, f.LampPosition, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _lampColor, f.LampColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _lampRange, f.LampRange, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, _lampRoomMin, f.LampRoomMin, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _lampRoomMax, f.LampRoomMax, ShaderUniformDataType.Vec3);
         }
     }
 }

@@ -13,7 +13,8 @@ namespace Sanctuary.Desktop.Rendering;
 /// object, material and ground cell (<see cref="StaticBatches"/>) and a cell is drawn only when it is in
 /// view and nearer than the haze's end. Moving renderers that share a mesh and material (at least
 /// <see cref="InstanceThreshold"/> in view) are drawn in one instanced call, the rest one by one. Sprite
-/// renderers follow as flat quads, then particles as billboards.
+/// renderers follow as flat quads, then particles as soft sprites. With <see cref="Shadows"/> on, a depth
+/// pass from the sun comes first (only what stands in the sun's box round the view is drawn into it).
 /// The frame is planned incrementally: the renderer list is gathered again only when the scene's
 /// structure (objects, components, activation) changed, and static parts are re-checked only when
 /// something in the scene moved.
@@ -27,6 +28,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     public const float HazeCutoff = 0.985f;
 
     private readonly LitShader _shader = new();
+    private readonly ParticlePainter _particles = new();
+    private readonly Dictionary<string, SurfaceFinish> _finishes;
+    private readonly List<Content.Site.ShadedInterior> _interiors = new();
+    private readonly List<Content.Site.LampLight> _lamps = new();
+    private ShadowMap? _shadow;
+    private RlMaterial _depth, _depthInstanced;
+    private int _frame;
     private readonly GpuMeshes _meshes = new();
     private readonly StaticBatches _batches;
     private readonly Textures _textures;
@@ -42,8 +50,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private EngineCamera? _camera;
 
     /// <summary>A renderer that loads textures from <paramref name="assetsDir"/>.</summary>
-    public SceneRenderer(string assetsDir)
+    public SceneRenderer(string assetsDir, Action<string>? warn = null)
     {
+        _finishes = SurfaceFinish.Load(Path.Combine(assetsDir, "textures", SurfaceFinish.FileName), warn ?? (_ => { }));
+        _depth = Raylib.LoadMaterialDefault();
+        _depth.Shader = _shader.Depth;
+        _depthInstanced = Raylib.LoadMaterialDefault();
+        _depthInstanced.Shader = _shader.DepthInstanced;
         _textures = new Textures(assetsDir);
         _sprites = new SpritePainter(_textures);
         _batches = new StaticBatches(_meshes);
@@ -55,8 +68,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>True when the lit programs compiled.</summary>
     public bool IsValid => _shader.IsValid;
 
-    /// <summary>Draw calls issued in the last frame.</summary>
+    /// <summary>Draw calls issued in the last frame (the shadow pass's included).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Whether the sun casts shadows (a depth pass each frame); off on slow machines.</summary>
+    public bool Shadows { get; set; } = true;
+
+    /// <summary>Shadow passes drawn since the renderer was made.</summary>
+    public int ShadowPasses { get; private set; }
 
     /// <summary>Distance at which the haze covers <see cref="HazeCutoff"/> of what is behind it.</summary>
     public float HazeReach => MathF.Sqrt(-MathF.Log(1f - HazeCutoff)) / Lighting.FogDensity;
@@ -65,12 +84,24 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Platform.Scenes.Scene scene, int width, int height)
     {
         DrawCalls = 0;
-        DrawSky(width, height);
+        _frame++;
         Plan(scene);
         var camera = _camera;
-        if (camera is null) return;
+        if (camera is null)
+        {
+            SkyPainter.Draw(Lighting, null, width, height);
+            return;
+        }
 
         var t = camera.Transform;
+        var light = FrameLightFor(t.Position);
+        if (Shadows && (_shadow ??= new ShadowMap()).IsValid)
+        {
+            DrawShadowPass(_shadow, ShadowCentre(t.Position, t.Forward));
+            light = light with { LightViewProjection = _shadow.ViewProjection, ShadowTexel = 1f / ShadowMap.Size };
+        }
+
+        SkyPainter.Draw(Lighting, camera, width, height);
         float aspect = height == 0 ? 1f : (float)width / height;
         var volume = ViewVolume.Perspective(t.Position, t.Forward, t.Right, t.Up, camera.FieldOfView, aspect, camera.NearClip,
             MathF.Min(camera.FarClip, HazeReach));
@@ -78,7 +109,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(ViewMath.Projection(camera, width, height));
         Rlgl.SetMatrixModelView(ViewMath.View(camera));
-        _shader.SetScene(Lighting, t.Position);
+        _shader.SetScene(light);
 
         foreach (var batch in _batches.All)
         {
@@ -93,21 +124,86 @@ public sealed unsafe class SceneRenderer : IDisposable
                 DrawCalls++;
             }
         }
-        DrawMoving(volume);
+        DrawMoving(volume, depthOnly: false);
         _sprites.Draw(scene);
-        ParticlePainter.Draw(scene, t.Right, t.Up);
+        _particles.Draw(scene, t.Right, t.Up);
         Raylib.EndMode3D();
+    }
+
+    // The sun's box sits on the ground where the camera looks, at most 45 m out: from the gate, from
+    // above and from inside the tent that keeps the whole court in it.
+    private static Vector3 ShadowCentre(Vector3 eye, Vector3 forward)
+    {
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        float reach = 45f;
+        if (forward.Y < -1e-3f)
+        {
+            var hit = eye + forward * (eye.Y / -forward.Y);
+            reach = MathF.Min(reach, new Vector2(hit.X - eye.X, hit.Z - eye.Z).Length());
+        }
+        return new Vector3(eye.X, 0f, eye.Z) + flat * reach;
+    }
+
+    private void DrawShadowPass(ShadowMap map, Vector3 centre)
+    {
+        map.Begin(centre, Lighting.TowardSun);
+        var volume = map.Volume;
+        foreach (var batch in _batches.All)
+        {
+            var rootPose = batch.Root.LocalToWorld;
+            var (min, max) = ViewVolume.ToWorld(batch.Min, batch.Max, rootPose);
+            if (!volume.Sees(min, max)) continue;
+            var pose = Matrix4x4.Transpose(rootPose);
+            foreach (var mesh in batch.Meshes)
+            {
+                Raylib.DrawMesh(mesh, _depth, pose);
+                DrawCalls++;
+            }
+        }
+        DrawMoving(volume, depthOnly: true);
+        map.End();
+        ShadowPasses++;
+    }
+
+    // The interior and the lamp nearest the viewer; the site has one of each, copies of it one each.
+    private FrameLight FrameLightFor(Vector3 viewer)
+    {
+        var none = (Min: new Vector3(1f), Max: new Vector3(-1f));
+        var interior = none;
+        float best = float.MaxValue;
+        foreach (var i in _interiors)
+        {
+            if (!i.IsActiveAndEnabled) continue;
+            var box = ViewVolume.ToWorld(i.Center - i.Size / 2f, i.Center + i.Size / 2f, i.Transform.LocalToWorld);
+            float d = Vector3.DistanceSquared(Vector3.Clamp(viewer, box.Min, box.Max), viewer);
+            if (d < best) (best, interior) = (d, box);
+        }
+        Content.Site.LampLight? lamp = null;
+        best = float.MaxValue;
+        foreach (var l in _lamps)
+        {
+            float d = Vector3.DistanceSquared(l.Transform.Position, viewer);
+            if (l.IsActiveAndEnabled && d < best) (best, lamp) = (d, l);
+        }
+        var room = lamp is null ? none : ViewVolume.ToWorld(lamp.RoomCenter - lamp.RoomSize / 2f, lamp.RoomCenter + lamp.RoomSize / 2f, lamp.Transform.LocalToWorld);
+        // Flames waver a little; a fixed rhythm per frame keeps runs repeatable.
+        float flicker = 0.93f + 0.05f * MathF.Sin(_frame * 0.37f) + 0.02f * MathF.Sin(_frame * 1.71f);
+        return new FrameLight(Lighting, viewer, Matrix4x4.Identity, 0f, interior.Min, interior.Max,
+            lamp?.Transform.Position ?? Vector3.Zero, (lamp?.Color ?? Vector3.Zero) * flicker, lamp?.Range ?? 0f, room.Min, room.Max);
     }
 
     public void Dispose()
     {
+        _shadow?.Dispose();
+        _particles.Dispose();
         _batches.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shader.Dispose();
     }
 
-    private void DrawMoving(ViewVolume volume)
+    private void DrawMoving(ViewVolume volume, bool depthOnly)
     {
         foreach (var list in _groups.Values) list.Clear();
         foreach (var r in _moving)
@@ -126,24 +222,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 if (_instances.Length < renderers.Count) _instances = new Matrix4x4[renderers.Count * 2];
                 for (int i = 0; i < renderers.Count; i++) _instances[i] = Matrix4x4.Transpose(renderers[i].Transform.LocalToWorld);
-                Raylib.DrawMeshInstanced(gpu, MaterialFor(material, instanced: true), _instances, renderers.Count);
+                Raylib.DrawMeshInstanced(gpu, depthOnly ? _depthInstanced : MaterialFor(material, instanced: true), _instances, renderers.Count);
                 DrawCalls++;
                 continue;
             }
-            var m = MaterialFor(material, instanced: false);
+            var m = depthOnly ? _depth : MaterialFor(material, instanced: false);
             foreach (var r in renderers)
             {
                 Raylib.DrawMesh(gpu, m, Matrix4x4.Transpose(r.Transform.LocalToWorld));
                 DrawCalls++;
             }
         }
-    }
-
-    private void DrawSky(int width, int height)
-    {
-        var l = Lighting;
-        Raylib.ClearBackground(ColorOf(l.FogColor));
-        Raylib.DrawRectangleGradientV(0, 0, width, height / 2, ColorOf(l.ZenithColor), ColorOf(l.FogColor));
     }
 
     private void Plan(Platform.Scenes.Scene scene)
@@ -173,6 +262,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         _camera = EngineCamera.Main(scene);
         _moving.Clear();
         _statics.Clear();
+        _interiors.Clear();
+        _interiors.AddRange(scene.FindComponents<Content.Site.ShadedInterior>());
+        _lamps.Clear();
+        _lamps.AddRange(scene.FindComponents<Content.Site.LampLight>());
         foreach (var r in scene.FindComponents<MeshRenderer>())
         {
             if (r.Mesh is null || r.Material is null) continue;
@@ -199,11 +292,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         var c = material.Color;
         m.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-        _shader.SetTextureScale(m.Shader, material.TextureScale);
+        // Without shadows the slot stays empty and the programs skip the lookup.
+        m.Maps[(int)LitShader.ShadowSlot].Texture = Shadows && _shadow is { IsValid: true } ? _shadow.Texture : default;
+        var finish = material.Texture is not null && _finishes.TryGetValue(Path.GetFileName(material.Texture), out var f) ? f : SurfaceFinish.Matt;
+        _shader.SetSurface(m.Shader, material.TextureScale, finish);
         return m;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
-    private static Color ColorOf(Vector3 c) => new(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), (byte)255);
 }
