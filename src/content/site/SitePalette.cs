@@ -37,6 +37,7 @@ public static class SitePalette
     public static readonly Material CourtFloor = Make("CourtFloor", "court-floor", 1f / 3f);
     public static readonly Material CampTentCloth = Make("CampTentCloth", "camp-cloth", 1f);
     public static readonly Material Wood = Make("Wood", "acacia", 1.5f);
+    public static readonly Material Water = Make("Water", "silver", 1f, 0.55f, 0.68f, 0.78f);
     public static readonly Material Bread = Make("Bread", "sand", 2f, 1f, 0.8f, 0.58f);
 
     /// <summary>The woven colours in the order they run down a screen: blue, purple, scarlet.</summary>

@@ -52,6 +52,7 @@ public static class TentBuilder
         Boards("WestWall", 8, new Vector3(-halfL - Cubit / 2f, 0f, -halfW - Cubit + 0.75f * Cubit), new Vector3(0f, 0f, 1.5f * Cubit), 90f,
             new Vector3(Cubit, h, SiteLayout.TentWidth + 2f * Cubit));
 
+        BuildBars(scene, tent, meshes, halfL, wallZ + Cubit / 2f, h);
         BuildCoverings(scene, tent, meshes, halfL, halfW, h);
         BuildDoor(scene, tent, meshes, halfL, halfW, h);
 
@@ -64,12 +65,46 @@ public static class TentBuilder
         // The lamps light the Holy Place only: the veil and the walls bound their room.
         var glow = SiteParts.Group(scene, "LampGlow", lampstand.Transform, new Vector3(0f, 1.6f, 0f));
         var lamp = glow.AddComponent<LampLight>();
-        lamp.Range = 6f;
+        lamp.Color = new Vector3(0.85f, 0.6f, 0.32f);
+        lamp.Range = 7f;
         lamp.RoomCenter = glow.Transform.InverseTransformPoint(holy.TransformPoint(new Vector3(0f, h / 2f, 0f)));
         lamp.RoomSize = new Vector3(SiteLayout.TentDoorX - SiteLayout.VeilX + 0.1f, h + 0.04f, SiteLayout.TentWidth + 0.04f);
         FurnishingsBuilder.IncenseAltar(scene, holy, meshes, SiteLayout.IncenseAltarCentre - holy.Position);
-        FurnishingsBuilder.Ark(scene, mostHoly, meshes, SiteLayout.ArkCentre - mostHoly.Position);
+        var ark = FurnishingsBuilder.Ark(scene, mostHoly, meshes, SiteLayout.ArkCentre - mostHoly.Position);
+        // A faint glow over the mercy seat, so the ark can be made out behind the veil.
+        var shine = SiteParts.Group(scene, "ArkGlow", ark.Transform, new Vector3(0f, 1.9f, 0.6f));
+        var glory = shine.AddComponent<LampLight>();
+        glory.Color = new Vector3(0.85f, 0.78f, 0.6f);
+        glory.Range = 5f;
+        glory.RoomCenter = shine.Transform.InverseTransformPoint(mostHoly.TransformPoint(new Vector3(0f, h / 2f, 0f)));
+        glory.RoomSize = new Vector3(SiteLayout.VeilX - SiteLayout.TentWestX + 0.1f, h + 0.04f, SiteLayout.TentWidth + 0.04f);
         return tent;
+    }
+
+    // Five bars along each side wall and across the back, gold over acacia: the middle one runs the whole
+    // length, the ones above and below it half way each from either end.
+    private static void BuildBars(Scene scene, Transform tent, SiteMeshes meshes, float halfL, float outside, float h)
+    {
+        const float r = 0.035f;
+        float west = -halfL - Cubit - r, wallEnd = outside + r;
+        void Bar(string key, Vector3 from, Vector3 to) =>
+            SiteParts.Part(scene, "Bar", tent, Vector3.Zero, meshes.Tube("tent bar " + key, [from, to], r, 6), SitePalette.Gold);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var z = side * wallEnd;
+            Bar($"middle {side}", new Vector3(-halfL - Cubit, h / 2f, z), new Vector3(halfL, h / 2f, z));
+            foreach (var y in new[] { h * 0.2f, h * 0.8f })
+            {
+                Bar($"west {side} {y:0.00}", new Vector3(-halfL - Cubit, y, z), new Vector3(-0.05f, y, z));
+                Bar($"east {side} {y:0.00}", new Vector3(0.05f, y, z), new Vector3(halfL, y, z));
+            }
+        }
+        Bar("back middle", new Vector3(west, h / 2f, -wallEnd), new Vector3(west, h / 2f, wallEnd));
+        foreach (var y in new[] { h * 0.2f, h * 0.8f })
+        {
+            Bar($"back south {y:0.00}", new Vector3(west, y, -wallEnd), new Vector3(west, y, -0.05f));
+            Bar($"back north {y:0.00}", new Vector3(west, y, 0.05f), new Vector3(west, y, wallEnd));
+        }
     }
 
     // From inside, the linen curtains show as a woven ceiling; outside, the leather top leaves a rim of red
@@ -114,11 +149,13 @@ public static class TentBuilder
         var door = SiteParts.Group(scene, "Door", tent, new Vector3(halfL, 0f, 0f)).Transform;
         var pillar = meshes.Prism(8, 0.2f * Cubit, h);
         var foot = meshes.Prism(8, 0.35f * Cubit, 0.5f * Cubit);
+        var capital = meshes.Frustum(8, 0.22f * Cubit, 0.32f * Cubit, 0.3f * Cubit);
         for (var i = 0; i < 5; i++)
         {
             var z = (i - 2) * 2.25f * Cubit;
             var p = SiteParts.Part(scene, "DoorPillar", door, new Vector3(0f, 0f, z), pillar, SitePalette.Gold, true);
             SiteParts.Part(scene, "DoorPillarBase", p.Transform, Vector3.Zero, foot, SitePalette.Bronze);
+            SiteParts.Part(scene, "DoorPillarCapital", p.Transform, new Vector3(0f, h - 0.3f * Cubit, 0f), capital, SitePalette.Gold);
         }
         // Raised to the top three cubits so the doorway below is open to walk through.
         var screen = SiteParts.Group(scene, "DoorScreen", door, new Vector3(0.2f * Cubit + Cloth, 0f, 0f));
@@ -131,11 +168,14 @@ public static class TentBuilder
     {
         var veil = SiteParts.Group(scene, "Veil", tent, new Vector3(x, 0f, 0f));
         var pillar = meshes.Prism(8, 0.2f * Cubit, h);
+        var capital = meshes.Frustum(8, 0.22f * Cubit, 0.32f * Cubit, 0.3f * Cubit);
         var socket = meshes.Box(new Vector3(0.7f * Cubit, 0.6f * Cubit, 1.2f * Cubit));
         for (var i = 0; i < 4; i++)
         {
             var z = (i - 1.5f) * 2.5f * Cubit;
-            var p = SiteParts.Part(scene, "VeilPillar", veil.Transform, new Vector3(-0.3f * Cubit, 0f, z), pillar, SitePalette.Gold);
+            // The veil hangs between the pillars' halves, so they show from the Holy Place.
+            var p = SiteParts.Part(scene, "VeilPillar", veil.Transform, new Vector3(0f, 0f, z), pillar, SitePalette.Gold);
+            SiteParts.Part(scene, "VeilPillarCapital", p.Transform, new Vector3(0f, h - 0.3f * Cubit, 0f), capital, SitePalette.Gold);
             SiteParts.Part(scene, "Socket", p.Transform, new Vector3(0f, 0.3f * Cubit, 0f), socket, SitePalette.Silver);
         }
         SiteParts.Part(scene, "VeilBand", veil.Transform, Vector3.Zero, meshes.Slab(new Vector3(Cloth, h, SiteLayout.TentWidth)), SitePalette.Veil);
