@@ -21,6 +21,7 @@ public sealed class HostOptions
           --screenshot FILE      save the last drawn frame as PNG (window only)
           --camera X,Y,Z,YAW,PITCH  pin the main camera at this pose (metres, degrees)
           --bench                vsync off; print frame-time statistics at the end (window only)
+          --quality low|high     low drops the shadows and the smoothed edges (kept for later runs; default high)
           --verbose              show every log line on the console, not only warnings and errors
           --help                 show this text
         """;
@@ -50,6 +51,9 @@ public sealed class HostOptions
     public CameraPose? Camera { get; private set; }
 
     public bool Bench { get; private set; }
+
+    /// <summary>The render quality asked for; null keeps the stored one.</summary>
+    public Rendering.RenderQuality? Quality { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -90,6 +94,7 @@ public sealed class HostOptions
                 case "--dump": o.DumpFile = Value(); break;
                 case "--screenshot": o.ScreenshotFile = Value(); break;
                 case "--camera": o.Camera = Pose(Value()); break;
+                case "--quality": o.Quality = Rendering.QualitySetting.Parse(Value()) ?? throw new OptionsException($"--quality must be low or high, not '{args[i]}'"); break;
                 default: throw new OptionsException($"unknown option '{name}'");
             }
         }

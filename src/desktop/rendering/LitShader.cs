@@ -12,9 +12,10 @@ namespace Sanctuary.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
+    // The body of both lit programs; the high-quality build defines SHADOWS, SHINE and LAMP first. On a
+    // software rasteriser every instruction here is paid per pixel, so the low build leaves them out.
     private const string Fragment =
         """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -50,6 +51,9 @@ public sealed unsafe class LitShader : IDisposable
 
         float sunLit(vec3 p, vec3 n)
         {
+        #ifndef SHADOWS
+            return 1.0;
+        #else
             if (shadowTexel <= 0.0) return 1.0;
             vec4 lp = lightVP * vec4(p + n * 0.05, 1.0);
             vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
@@ -59,6 +63,7 @@ public sealed unsafe class LitShader : IDisposable
                 for (int j = -1; j <= 1; j++)
                     lit += c.z - 0.0012 > texture(shadowMap, c.xy + vec2(i, j) * shadowTexel * 1.5).r ? 0.0 : 1.0;
             return lit / 9.0;
+        #endif
         }
 
         void main()
@@ -74,12 +79,15 @@ public sealed unsafe class LitShader : IDisposable
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5) * mix(1.0, interiorAmbient, inside);
             vec3 light = ambient + sunColor * ndl * sun;
             vec3 shine = vec3(0.0);
+        #ifdef SHINE
             if (finish.x > 0.0)
             {
                 vec3 h = normalize(sunDirection + v);
                 shine = sunColor * sun * pow(max(dot(n, h), 0.0), finish.y);
                 shine += ambient * 0.6 * pow(1.0 - max(dot(n, v), 0.0), 3.0);
             }
+        #endif
+        #ifdef LAMP
             if (lampRange > 0.0 && inBox(fragPosition, lampRoomMin, lampRoomMax) > 0.0)
             {
                 vec3 toLamp = lampPos - fragPosition;
@@ -88,8 +96,11 @@ public sealed unsafe class LitShader : IDisposable
                 float fall = clamp(1.0 - dist / lampRange, 0.0, 1.0);
                 fall *= fall;
                 light += lampColor * fall * (0.25 + 0.75 * max(dot(n, l), 0.0));
+            #ifdef SHINE
                 if (finish.x > 0.0) shine += lampColor * fall * pow(max(dot(n, normalize(l + v)), 0.0), finish.y);
+            #endif
             }
+        #endif
             vec3 lit = albedo * light + shine * finish.x * mix(vec3(1.0), albedo * 1.4, finish.z);
             float d = length(viewPos - fragPosition) * fogDensity;
             float fog = 1.0 - exp(-d * d);
@@ -166,13 +177,14 @@ public sealed unsafe class LitShader : IDisposable
     private readonly Locations _singleLocs;
     private readonly Locations _instancedLocs;
 
-    /// <summary>Compiles the programs.</summary>
-    public LitShader()
+    /// <summary>Compiles the programs for <paramref name="quality"/>.</summary>
+    public LitShader(RenderQuality quality = RenderQuality.High)
     {
-        Single = Raylib.LoadShaderFromMemory(SingleVertex, Fragment);
+        var fragment = (quality == RenderQuality.High ? "#version 330\n#define SHADOWS\n#define SHINE\n#define LAMP\n" : "#version 330\n") + Fragment;
+        Single = Raylib.LoadShaderFromMemory(SingleVertex, fragment);
         Single.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Single, "matModel");
         Single.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Single, "matNormal");
-        Instanced = Raylib.LoadShaderFromMemory(InstancedVertex, Fragment);
+        Instanced = Raylib.LoadShaderFromMemory(InstancedVertex, fragment);
         Instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Instanced, "instanceTransform");
         // The window library binds a material's maps to the samplers at these locations.
         foreach (var s in new[] { Single, Instanced }) s.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(s, "shadowMap");

@@ -27,7 +27,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Haze cover (0..1) beyond which a part is not drawn at all.</summary>
     public const float HazeCutoff = 0.985f;
 
-    private readonly LitShader _shader = new();
+    private readonly LitShader _shader;
     private readonly ParticlePainter _particles = new();
     private readonly Dictionary<string, SurfaceFinish> _finishes;
     private readonly List<Content.Site.ShadedInterior> _interiors = new();
@@ -49,15 +49,21 @@ public sealed unsafe class SceneRenderer : IDisposable
     private long _layoutStamp = -1;
     private EngineCamera? _camera;
 
-    /// <summary>A renderer that loads textures from <paramref name="assetsDir"/>.</summary>
-    public SceneRenderer(string assetsDir, Action<string>? warn = null)
+    /// <summary>
+    /// A renderer at <paramref name="quality"/> that loads textures from <paramref name="assetsDir"/>; the
+    /// surface finishes that cannot be read are reported through <paramref name="warn"/>.
+    /// </summary>
+    public SceneRenderer(string assetsDir, RenderQuality quality = RenderQuality.High, Action<string>? warn = null)
     {
+        Quality = quality;
+        _shader = new LitShader(quality);
         _finishes = SurfaceFinish.Load(Path.Combine(assetsDir, "textures", SurfaceFinish.FileName), warn ?? (_ => { }));
         _depth = Raylib.LoadMaterialDefault();
         _depth.Shader = _shader.Depth;
         _depthInstanced = Raylib.LoadMaterialDefault();
         _depthInstanced.Shader = _shader.DepthInstanced;
-        _textures = new Textures(assetsDir);
+        // Trilinear filtering costs a software rasteriser dearly; the low quality samples one mip level.
+        _textures = new Textures(assetsDir, quality == RenderQuality.High ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         _sprites = new SpritePainter(_textures);
         _batches = new StaticBatches(_meshes);
     }
@@ -71,8 +77,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame (the shadow pass's included).</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Whether the sun casts shadows (a depth pass each frame); off on slow machines.</summary>
-    public bool Shadows { get; set; } = true;
+    /// <summary>The quality the programs were built for.</summary>
+    public RenderQuality Quality { get; }
+
+    /// <summary>Whether the sun casts shadows (a depth pass each frame): at high quality only.</summary>
+    public bool Shadows => Quality == RenderQuality.High;
+
+    /// <summary>Times the renderer list was gathered again since the renderer was made (structure changes and moved static parts).</summary>
+    public int Gathers { get; private set; }
 
     /// <summary>Shadow passes drawn since the renderer was made.</summary>
     public int ShadowPasses { get; private set; }
@@ -258,6 +270,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     // Splits the live renderers into the merged static ones and the ones drawn at their own pose each frame.
     private void Gather(Platform.Scenes.Scene scene)
     {
+        Gathers++;
         _layoutStamp = scene.StructureVersion;
         _camera = EngineCamera.Main(scene);
         _moving.Clear();

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Sanctuary.Desktop.Rendering;
 
 /// <summary>Image files from the assets folder as GPU textures, loaded once each; missing files give no texture.</summary>
-public sealed class Textures(string assetsDir) : IDisposable
+public sealed class Textures(string assetsDir, TextureFilter filter = TextureFilter.Trilinear) : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _loaded = new();
 
@@ -19,7 +19,7 @@ public sealed class Textures(string assetsDir) : IDisposable
             if (tex.Id != 0)
             {
                 Raylib.GenTextureMipmaps(ref tex);
-                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                Raylib.SetTextureFilter(tex, filter);
                 Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
                 loaded = tex;
             }
