@@ -12,8 +12,9 @@ namespace Sanctuary.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    // The body of both lit programs; the high-quality build defines SHADOWS, SHINE and LAMP first. On a
-    // software rasteriser every instruction here is paid per pixel, so the low build leaves them out.
+    // The body of both lit programs; the high-quality build defines TEXTURES, SHADOWS, SHINE and LAMP first.
+    // On a software rasteriser every instruction here is paid per pixel, so the low build leaves them out
+    // (its surfaces take their texture's average colour instead).
     private const string Fragment =
         """
         in vec3 fragPosition;
@@ -69,7 +70,11 @@ public sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec2 uv = fragTexCoord * texScale;
+        #ifdef TEXTURES
             vec4 texel = texture(texture0, vec2(uv.x, -uv.y));
+        #else
+            vec4 texel = vec4(1.0);
+        #endif
             vec3 albedo = texel.rgb * colDiffuse.rgb;
             vec3 n = normalize(fragNormal);
             vec3 v = normalize(viewPos - fragPosition);
@@ -100,6 +105,9 @@ public sealed unsafe class LitShader : IDisposable
                 if (finish.x > 0.0) shine += lampColor * fall * pow(max(dot(n, normalize(l + v)), 0.0), finish.y);
             #endif
             }
+        #else
+            // Without the lamp's falloff, its warmth fills the whole interior evenly.
+            light += lampColor * (inside * 0.4);
         #endif
             vec3 lit = albedo * light + shine * finish.x * mix(vec3(1.0), albedo * 1.4, finish.z);
             float d = length(viewPos - fragPosition) * fogDensity;
@@ -180,7 +188,7 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Compiles the programs for <paramref name="quality"/>.</summary>
     public LitShader(RenderQuality quality = RenderQuality.High)
     {
-        var fragment = (quality == RenderQuality.High ? "#version 330\n#define SHADOWS\n#define SHINE\n#define LAMP\n" : "#version 330\n") + Fragment;
+        var fragment = (quality == RenderQuality.High ? "#version 330\n#define TEXTURES\n#define SHADOWS\n#define SHINE\n#define LAMP\n" : "#version 330\n") + Fragment;
         Single = Raylib.LoadShaderFromMemory(SingleVertex, fragment);
         Single.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Single, "matModel");
         Single.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Single, "matNormal");

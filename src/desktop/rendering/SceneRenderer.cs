@@ -62,8 +62,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _depth.Shader = _shader.Depth;
         _depthInstanced = Raylib.LoadMaterialDefault();
         _depthInstanced.Shader = _shader.DepthInstanced;
-        // Trilinear filtering costs a software rasteriser dearly; the low quality samples one mip level.
-        _textures = new Textures(assetsDir, quality == RenderQuality.High ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        _textures = new Textures(assetsDir);
         _sprites = new SpritePainter(_textures);
         _batches = new StaticBatches(_meshes);
     }
@@ -300,11 +299,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             m = Raylib.LoadMaterialDefault();
             m.Shader = instanced ? _shader.Instanced : _shader.Single;
-            if (material.Texture is not null && _textures.Get(material.Texture) is { } tex) m.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+            if (Quality == RenderQuality.High && material.Texture is not null && _textures.Get(material.Texture) is { } tex) m.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
             _materials[(material, instanced)] = m;
         }
         var c = material.Color;
-        m.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+        var tint = Quality == RenderQuality.Low && material.Texture is not null ? _textures.MeanColor(material.Texture) : Vector3.One;
+        m.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(ToByte(c.R * tint.X), ToByte(c.G * tint.Y), ToByte(c.B * tint.Z), ToByte(c.A));
         // Without shadows the slot stays empty and the programs skip the lookup.
         m.Maps[(int)LitShader.ShadowSlot].Texture = Shadows && _shadow is { IsValid: true } ? _shadow.Texture : default;
         var finish = material.Texture is not null && _finishes.TryGetValue(Path.GetFileName(material.Texture), out var f) ? f : SurfaceFinish.Matt;
