@@ -24,6 +24,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Moving renderers sharing one mesh and material from which on they are instanced.</summary>
     public const int InstanceThreshold = 8;
 
+    /// <summary>Height in metres below which a merged cell counts as floor and throws no shadow.</summary>
+    public const float FlatCaster = 0.05f;
+
     /// <summary>Haze cover (0..1) beyond which a part is not drawn at all.</summary>
     public const float HazeCutoff = 0.985f;
 
@@ -164,7 +167,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var rootPose = batch.Root.LocalToWorld;
             var (min, max) = ViewVolume.ToWorld(batch.Min, batch.Max, rootPose);
-            if (!volume.Sees(min, max)) continue;
+            // Floors only receive shadows; drawing the sand into the map would fill every texel of it.
+            if (max.Y - min.Y < FlatCaster || !volume.Sees(min, max)) continue;
             var pose = Matrix4x4.Transpose(rootPose);
             foreach (var mesh in batch.Meshes)
             {
