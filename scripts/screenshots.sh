@@ -29,15 +29,16 @@ run() {
   if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1280x720x24" "$@"; fi
 }
 
-# The quality option is kept in the settings, so these runs have a folder of their own.
+# The quality option is kept in the settings, so these runs have a folder of their own. Two seconds
+# in, the smoke has risen from the altar and the lamps burn.
 mkdir -p "$settings/site"
 for name in "${!views[@]}"; do
-  run "$app" --scene Site --frames 5 --dt 0.016667 --size 1280x720 --settings-dir "$settings/site" --quality high \
+  run "$app" --scene Site --frames 120 --dt 0.016667 --size 1280x720 --settings-dir "$settings/site" --quality high \
     --camera "${views[$name]}" --screenshot "$out/$name.png" >/dev/null
   echo "$out/$name.png"
 done
 # The same gate view as a slow machine draws it: no shadows, no smoothed edges, flat colours.
-run "$app" --scene Site --frames 5 --dt 0.016667 --size 1280x720 --settings-dir "$settings/site" --quality low \
+run "$app" --scene Site --frames 120 --dt 0.016667 --size 1280x720 --settings-dir "$settings/site" --quality low \
   --camera "${views[gate]}" --screenshot "$out/gate-low.png" >/dev/null
 echo "$out/gate-low.png"
 

@@ -69,8 +69,10 @@ public sealed class ShadowMap : IDisposable
         Volume = ViewVolume.Orthographic(centre, -toSun, across, up, Reach, Reach, Depth);
 
         Raylib.BeginTextureMode(_target);
-        // Outside the 3D mode the library leaves depth testing off, and then GL writes no depth at all.
+        // Outside the 3D mode the library leaves depth testing off, and then GL writes no depth at all; depth
+        // writes are switched on too, since a clear with them off would leave the last frame's depths.
         Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
         Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
