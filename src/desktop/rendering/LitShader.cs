@@ -20,6 +20,7 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
@@ -75,7 +76,7 @@ public sealed unsafe class LitShader : IDisposable
         #else
             vec4 texel = vec4(1.0);
         #endif
-            vec3 albedo = texel.rgb * colDiffuse.rgb;
+            vec3 albedo = texel.rgb * colDiffuse.rgb * fragColor.rgb;
             vec3 n = normalize(fragNormal);
             vec3 v = normalize(viewPos - fragPosition);
             float inside = inBox(fragPosition, interiorMin, interiorMax);
@@ -122,14 +123,17 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
@@ -148,8 +152,10 @@ public sealed unsafe class LitShader : IDisposable
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vec4(1.0);
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;

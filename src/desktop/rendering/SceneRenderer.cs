@@ -67,7 +67,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _depthInstanced.Shader = _shader.DepthInstanced;
         _textures = new Textures(assetsDir);
         _sprites = new SpritePainter(_textures);
-        _batches = new StaticBatches(_meshes);
+        // Untextured, a cell's materials differ only in colour: one mesh a cell, coloured per vertex.
+        _batches = new StaticBatches(_meshes, quality == RenderQuality.Low ? FlatColour : null);
     }
 
     /// <summary>The light of the scene.</summary>
@@ -306,15 +307,22 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (Quality == RenderQuality.High && material.Texture is not null && _textures.Get(material.Texture) is { } tex) m.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
             _materials[(material, instanced)] = m;
         }
-        var c = material.Color;
-        var tint = Quality == RenderQuality.Low && material.Texture is not null ? _textures.MeanColor(material.Texture) : Vector3.One;
-        m.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(ToByte(c.R * tint.X), ToByte(c.G * tint.Y), ToByte(c.B * tint.Z), ToByte(c.A));
+        m.Maps[(int)MaterialMapIndex.Albedo].Color = Quality == RenderQuality.Low ? FlatColour(material) : ColorOf(material.Color);
         // Without shadows the slot stays empty and the programs skip the lookup.
         m.Maps[(int)LitShader.ShadowSlot].Texture = Shadows && _shadow is { IsValid: true } ? _shadow.Texture : default;
         var finish = material.Texture is not null && _finishes.TryGetValue(Path.GetFileName(material.Texture), out var f) ? f : SurfaceFinish.Matt;
         _shader.SetSurface(m.Shader, material.TextureScale, finish);
         return m;
     }
+
+    private Color FlatColour(EngineMaterial material)
+    {
+        var c = material.Color;
+        var tint = material.Texture is not null ? _textures.MeanColor(material.Texture) : Vector3.One;
+        return new Color(ToByte(c.R * tint.X), ToByte(c.G * tint.Y), ToByte(c.B * tint.Z), ToByte(c.A));
+    }
+
+    private static Color ColorOf(Sanctuary.Platform.Mathematics.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 

@@ -10,9 +10,15 @@ namespace Sanctuary.Desktop.Rendering;
 /// at a time. Handing over a new set of renderers re-merges only the batches whose members changed
 /// (showing or hiding a group costs the cells it touches, not the whole site). A static part that moves
 /// after all is taken out for good (<see cref="TakeMoved"/>) and drawn like a moving one from then on.
+/// <para>With a <c>colourOf</c> function the batches are cut by cell only: every material of a cell goes
+/// into one mesh whose vertices carry the material's colour (the untextured low quality, where each draw
+/// call saved counts), and each batch's material is <see cref="VertexColoured"/>.</para>
 /// </summary>
-public sealed class StaticBatches(GpuMeshes gpu) : IDisposable
+public sealed class StaticBatches(GpuMeshes gpu, Func<Material, Raylib_cs.Color>? colourOf = null) : IDisposable
 {
+    /// <summary>The material of batches merged across materials: white, its colour in the vertices.</summary>
+    public static readonly Material VertexColoured = new() { Name = "vertex colours" };
+
     /// <summary>Side of a merge cell in metres: a camp's tent group or a third of the court.</summary>
     public const float CellSize = 16f;
 
@@ -106,14 +112,14 @@ public sealed class StaticBatches(GpuMeshes gpu) : IDisposable
     private MergedBatch Merge(Key key, List<MeshRenderer> members)
     {
         Matrix4x4.Invert(key.Root.LocalToWorld, out var toRoot);
-        var parts = new List<(Platform.Rendering.Mesh, Matrix4x4)>(members.Count);
+        var parts = new List<(Platform.Rendering.Mesh, Matrix4x4, Raylib_cs.Color)>(members.Count);
         var chain = new HashSet<Transform>();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var r in members)
         {
             var local = r.Transform.LocalToWorld * toRoot;
-            parts.Add((r.Mesh!, local));
+            parts.Add((r.Mesh!, local, colourOf?.Invoke(r.Material!) ?? new Raylib_cs.Color(255, 255, 255, 255)));
             var (lo, hi) = MeshBounds.Of(r.Mesh!);
             var (wlo, whi) = ViewVolume.ToWorld(lo, hi, local);
             min = Vector3.Min(min, wlo);
@@ -123,7 +129,7 @@ public sealed class StaticBatches(GpuMeshes gpu) : IDisposable
         return new MergedBatch(key.Material, key.Root, members.ToArray(), chain.ToArray(), gpu.Merge(parts), min, max);
     }
 
-    private static Key KeyOf(MeshRenderer r)
+    private Key KeyOf(MeshRenderer r)
     {
         var root = r.Transform;
         while (root.Parent is not null) root = root.Parent;
@@ -134,7 +140,7 @@ public sealed class StaticBatches(GpuMeshes gpu) : IDisposable
         var (lo, hi) = MeshBounds.Of(r.Mesh!);
         var size = (hi - lo) * r.Transform.LossyScale;
         int big = MathF.Max(size.X, size.Z) > CellSize ? 1 : 0;
-        return new Key(r.Material!, root, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), big);
+        return new Key(colourOf is null ? r.Material! : VertexColoured, root, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), big);
     }
 
     private readonly record struct Key(Material Material, Transform Root, int X, int Z, int Big);
