@@ -35,19 +35,19 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 finish;
         uniform mat4 lightVP;
         uniform float shadowTexel;
-        uniform vec3 interiorMin;
-        uniform vec3 interiorMax;
+        uniform mat4 interiorFromWorld;
+        uniform vec3 interiorHalf;
         uniform float interiorAmbient;
         uniform vec3 lampPos;
         uniform vec3 lampColor;
         uniform float lampRange;
-        uniform vec3 lampRoomMin;
-        uniform vec3 lampRoomMax;
+        uniform mat4 lampRoomFromWorld;
+        uniform vec3 lampRoomHalf;
         out vec4 finalColor;
 
-        float inBox(vec3 p, vec3 lo, vec3 hi)
+        float inBox(vec3 p, mat4 fromWorld, vec3 halfSize)
         {
-            vec3 s = step(lo, p) * step(p, hi);
+            vec3 s = step(abs((fromWorld * vec4(p, 1.0)).xyz), halfSize);
             return s.x * s.y * s.z;
         }
 
@@ -79,7 +79,7 @@ public sealed unsafe class LitShader : IDisposable
             vec3 albedo = texel.rgb * colDiffuse.rgb * fragColor.rgb;
             vec3 n = normalize(fragNormal);
             vec3 v = normalize(viewPos - fragPosition);
-            float inside = inBox(fragPosition, interiorMin, interiorMax);
+            float inside = inBox(fragPosition, interiorFromWorld, interiorHalf);
             float ndl = max(dot(n, sunDirection), 0.0);
             float sun = (ndl > 0.0 ? sunLit(fragPosition, n) : 0.0) * (1.0 - inside);
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5) * mix(1.0, interiorAmbient, inside);
@@ -94,7 +94,7 @@ public sealed unsafe class LitShader : IDisposable
             }
         #endif
         #ifdef LAMP
-            if (lampRange > 0.0 && inBox(fragPosition, lampRoomMin, lampRoomMax) > 0.0)
+            if (lampRange > 0.0 && inBox(fragPosition, lampRoomFromWorld, lampRoomHalf) > 0.0)
             {
                 vec3 toLamp = lampPos - fragPosition;
                 float dist = length(toLamp);
@@ -261,14 +261,14 @@ public sealed unsafe class LitShader : IDisposable
         private readonly int _view = Raylib.GetShaderLocation(s, "viewPos");
         private readonly int _lightVP = Raylib.GetShaderLocation(s, "lightVP");
         private readonly int _shadowTexel = Raylib.GetShaderLocation(s, "shadowTexel");
-        private readonly int _interiorMin = Raylib.GetShaderLocation(s, "interiorMin");
-        private readonly int _interiorMax = Raylib.GetShaderLocation(s, "interiorMax");
+        private readonly int _interiorFromWorld = Raylib.GetShaderLocation(s, "interiorFromWorld");
+        private readonly int _interiorHalf = Raylib.GetShaderLocation(s, "interiorHalf");
         private readonly int _interiorAmbient = Raylib.GetShaderLocation(s, "interiorAmbient");
         private readonly int _lampPos = Raylib.GetShaderLocation(s, "lampPos");
         private readonly int _lampColor = Raylib.GetShaderLocation(s, "lampColor");
         private readonly int _lampRange = Raylib.GetShaderLocation(s, "lampRange");
-        private readonly int _lampRoomMin = Raylib.GetShaderLocation(s, "lampRoomMin");
-        private readonly int _lampRoomMax = Raylib.GetShaderLocation(s, "lampRoomMax");
+        private readonly int _lampRoomFromWorld = Raylib.GetShaderLocation(s, "lampRoomFromWorld");
+        private readonly int _lampRoomHalf = Raylib.GetShaderLocation(s, "lampRoomHalf");
 
         public int TexScale { get; } = Raylib.GetShaderLocation(s, "texScale");
 
@@ -286,14 +286,14 @@ public sealed unsafe class LitShader : IDisposable
             Raylib.SetShaderValue(shader, _view, f.Viewer, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValueMatrix(shader, _lightVP, f.LightViewProjection);
             Raylib.SetShaderValue(shader, _shadowTexel, f.ShadowTexel, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(shader, _interiorMin, f.InteriorMin, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, _interiorMax, f.InteriorMax, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValueMatrix(shader, _interiorFromWorld, f.InteriorFromWorld);
+            Raylib.SetShaderValue(shader, _interiorHalf, f.InteriorHalf, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _interiorAmbient, l.InteriorAmbient, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(shader, _lampPos, f.LampPosition, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _lampColor, f.LampColor, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _lampRange, f.LampRange, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(shader, _lampRoomMin, f.LampRoomMin, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, _lampRoomMax, f.LampRoomMax, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValueMatrix(shader, _lampRoomFromWorld, f.LampRoomFromWorld);
+            Raylib.SetShaderValue(shader, _lampRoomHalf, f.LampRoomHalf, ShaderUniformDataType.Vec3);
         }
     }
 }

@@ -68,7 +68,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _textures = new Textures(assetsDir);
         _sprites = new SpritePainter(_textures);
         // Untextured, a cell's materials differ only in colour: one mesh a cell, coloured per vertex.
-        _batches = new StaticBatches(_meshes, quality == RenderQuality.Low ? FlatColour : null);
+        _batches = new StaticBatches(_meshes.Merge, _meshes.Free, quality == RenderQuality.Low ? FlatColour : null);
     }
 
     /// <summary>The light of the scene.</summary>
@@ -128,7 +128,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         foreach (var batch in _batches.All)
         {
-            var rootPose = batch.Root.LocalToWorld;
+            var rootPose = batch.Pose;
             var (min, max) = ViewVolume.ToWorld(batch.Min, batch.Max, rootPose);
             if (!volume.Sees(min, max)) continue;
             var m = MaterialFor(batch.Material, instanced: false);
@@ -166,7 +166,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var volume = map.Volume;
         foreach (var batch in _batches.All)
         {
-            var rootPose = batch.Root.LocalToWorld;
+            var rootPose = batch.Pose;
             var (min, max) = ViewVolume.ToWorld(batch.Min, batch.Max, rootPose);
             // Floors only receive shadows; drawing the sand into the map would fill every texel of it.
             if (max.Y - min.Y < FlatCaster || !volume.Sees(min, max)) continue;
@@ -185,15 +185,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     // The interior and the lamp nearest the viewer; the site has one of each, copies of it one each.
     private FrameLight FrameLightFor(Vector3 viewer)
     {
-        var none = (Min: new Vector3(1f), Max: new Vector3(-1f));
+        var none = (FromWorld: Matrix4x4.Identity, Half: new Vector3(-1f));
         var interior = none;
         float best = float.MaxValue;
         foreach (var i in _interiors)
         {
             if (!i.IsActiveAndEnabled) continue;
-            var box = ViewVolume.ToWorld(i.Center - i.Size / 2f, i.Center + i.Size / 2f, i.Transform.LocalToWorld);
-            float d = Vector3.DistanceSquared(Vector3.Clamp(viewer, box.Min, box.Max), viewer);
-            if (d < best) (best, interior) = (d, box);
+            var (min, max) = ViewVolume.ToWorld(i.Center - i.Size / 2f, i.Center + i.Size / 2f, i.Transform.LocalToWorld);
+            float d = Vector3.DistanceSquared(Vector3.Clamp(viewer, min, max), viewer);
+            if (d < best) (best, interior) = (d, Box(i.Transform, i.Center, i.Size));
         }
         Content.Site.LampLight? lamp = null;
         best = float.MaxValue;
@@ -202,11 +202,19 @@ public sealed unsafe class SceneRenderer : IDisposable
             float d = Vector3.DistanceSquared(l.Transform.Position, viewer);
             if (l.IsActiveAndEnabled && d < best) (best, lamp) = (d, l);
         }
-        var room = lamp is null ? none : ViewVolume.ToWorld(lamp.RoomCenter - lamp.RoomSize / 2f, lamp.RoomCenter + lamp.RoomSize / 2f, lamp.Transform.LocalToWorld);
+        var room = lamp is null ? none : Box(lamp.Transform, lamp.RoomCenter, lamp.RoomSize);
         // Flames waver a little; a fixed rhythm per frame keeps runs repeatable.
         float flicker = 0.93f + 0.05f * MathF.Sin(_frame * 0.37f) + 0.02f * MathF.Sin(_frame * 1.71f);
-        return new FrameLight(Lighting, viewer, Matrix4x4.Identity, 0f, interior.Min, interior.Max,
-            lamp?.Transform.Position ?? Vector3.Zero, (lamp?.Color ?? Vector3.Zero) * flicker, lamp?.Range ?? 0f, room.Min, room.Max);
+        return new FrameLight(Lighting, viewer, Matrix4x4.Identity, 0f, interior.FromWorld, interior.Half,
+            lamp?.Transform.Position ?? Vector3.Zero, (lamp?.Color ?? Vector3.Zero) * flicker, lamp?.Range ?? 0f, room.FromWorld, room.Half);
+    }
+
+    // World space into a box's own centred space (for the programs), and its half size there.
+    private static (Matrix4x4 FromWorld, Vector3 Half) Box(Platform.Scenes.Transform t, Vector3 centre, Vector3 size)
+    {
+        var local = t.LocalToWorld;
+        Matrix4x4.Invert(Matrix4x4.CreateTranslation(centre) * local, out var fromWorld);
+        return (Matrix4x4.Transpose(fromWorld), size / 2f);
     }
 
     public void Dispose()

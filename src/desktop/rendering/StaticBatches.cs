@@ -14,7 +14,13 @@ namespace Sanctuary.Desktop.Rendering;
 /// into one mesh whose vertices carry the material's colour (the untextured low quality, where each draw
 /// call saved counts), and each batch's material is <see cref="VertexColoured"/>.</para>
 /// </summary>
-public sealed class StaticBatches(GpuMeshes gpu, Func<Material, Raylib_cs.Color>? colourOf = null) : IDisposable
+/// <param name="merge">Uploads merged parts (the GPU meshes' <see cref="GpuMeshes.Merge"/>).</param>
+/// <param name="free">Frees what <paramref name="merge"/> made.</param>
+/// <param name="colourOf">The vertex colour of a material, to merge across materials; null merges per material.</param>
+public sealed class StaticBatches(
+    Func<IEnumerable<(Mesh Mesh, Matrix4x4 World, Raylib_cs.Color Tint)>, List<Raylib_cs.Mesh>> merge,
+    Action<List<Raylib_cs.Mesh>> free,
+    Func<Material, Raylib_cs.Color>? colourOf = null) : IDisposable
 {
     /// <summary>The material of batches merged across materials: white, its colour in the vertices.</summary>
     public static readonly Material VertexColoured = new() { Name = "vertex colours" };
@@ -44,7 +50,7 @@ public sealed class StaticBatches(GpuMeshes gpu, Func<Material, Raylib_cs.Color>
         foreach (var (key, batch) in _batches.ToArray())
         {
             if (_scratch.TryGetValue(key, out var members) && members.Count > 0) continue;
-            gpu.Free(batch.Meshes);
+            free(batch.Meshes);
             _batches.Remove(key);
         }
         foreach (var (key, members) in _scratch)
@@ -53,54 +59,64 @@ public sealed class StaticBatches(GpuMeshes gpu, Func<Material, Raylib_cs.Color>
             if (_batches.TryGetValue(key, out var old))
             {
                 if (old.Members.AsSpan().SequenceEqual(members.ToArray())) continue;
-                gpu.Free(old.Meshes);
+                free(old.Meshes);
             }
-            _batches[key] = Merge(key, members);
+            _batches[key] = Merge(key, members, poseStamp);
         }
         _list.Clear();
         _list.AddRange(_batches.Values);
-        _checkedStamp = poseStamp;
     }
 
     /// <summary>
-    /// Static renderers whose place in their top-level object changed since the last check (nothing when
-    /// <paramref name="poseStamp"/>, the scene's pose counter, has not moved on). The caller draws them as
-    /// moving parts and hands the rest back to <see cref="Assign"/>.
+    /// Static renderers whose place in their batch changed since the batch was last checked (nothing when
+    /// <paramref name="poseStamp"/>, the scene's pose counter, has not moved on). A batch whose common
+    /// transforms moved follows them (<see cref="MergedBatch.FollowCommon"/>) and keeps its members; the
+    /// members that moved on their own are returned, and the caller draws them as moving parts and hands
+    /// the rest back to <see cref="Assign"/>.
     /// </summary>
     public List<MeshRenderer>? TakeMoved(long poseStamp)
     {
         if (poseStamp == _checkedStamp) return null;
+        _checkedStamp = poseStamp;
         List<MeshRenderer>? moved = null;
         foreach (var batch in _list)
         {
+            long since = batch.CheckedAt;
+            batch.CheckedAt = poseStamp;
             bool any = false;
             foreach (var t in batch.Chain)
             {
-                if (t.PoseVersion > _checkedStamp)
+                if (t.PoseVersion > since)
                 {
                     any = true;
                     break;
                 }
             }
             if (!any) continue;
+            int deepest = -1;
+            for (int i = 0; i < batch.Common.Length; i++)
+            {
+                if (batch.Common[i].PoseVersion > since) deepest = i;
+            }
+            if (deepest >= 0) batch.FollowCommon(deepest);
+            var common = deepest >= 0 || batch.Common.Length > 0 ? new HashSet<Transform>(batch.Common) : null;
             foreach (var r in batch.Members)
             {
-                for (var t = r.Transform; t.Parent is not null; t = t.Parent)
+                for (var t = r.Transform; t.Parent is not null && common?.Contains(t) != true; t = t.Parent)
                 {
-                    if (t.PoseVersion <= _checkedStamp) continue;
+                    if (t.PoseVersion <= since) continue;
                     (moved ??= new List<MeshRenderer>()).Add(r);
                     break;
                 }
             }
         }
-        _checkedStamp = poseStamp;
         return moved;
     }
 
     /// <summary>Forgets every batch (a new scene).</summary>
     public void Clear()
     {
-        foreach (var batch in _batches.Values) gpu.Free(batch.Meshes);
+        foreach (var batch in _batches.Values) free(batch.Meshes);
         _batches.Clear();
         _keys.Clear();
         _scratch.Clear();
@@ -109,7 +125,7 @@ public sealed class StaticBatches(GpuMeshes gpu, Func<Material, Raylib_cs.Color>
 
     public void Dispose() => Clear();
 
-    private MergedBatch Merge(Key key, List<MeshRenderer> members)
+    private MergedBatch Merge(Key key, List<MeshRenderer> members, long poseStamp)
     {
         Matrix4x4.Invert(key.Root.LocalToWorld, out var toRoot);
         var parts = new List<(Platform.Rendering.Mesh, Matrix4x4, Raylib_cs.Color)>(members.Count);
@@ -126,7 +142,11 @@ public sealed class StaticBatches(GpuMeshes gpu, Func<Material, Raylib_cs.Color>
             max = Vector3.Max(max, whi);
             for (var t = r.Transform; t.Parent is not null; t = t.Parent) chain.Add(t);
         }
-        return new MergedBatch(key.Material, key.Root, members.ToArray(), chain.ToArray(), gpu.Merge(parts), min, max);
+        // The transforms above every member, top first: the first member's ancestors that all the others share.
+        var path = new List<Transform>();
+        for (var t = members[0].Transform; t.Parent is not null; t = t.Parent) path.Insert(0, t);
+        var common = path.Where(a => members.All(r => r.Transform == a || r.Transform.IsChildOf(a))).ToArray();
+        return new MergedBatch(key.Material, key.Root, members.ToArray(), chain.ToArray(), common, merge(parts), min, max, poseStamp);
     }
 
     private Key KeyOf(MeshRenderer r)
