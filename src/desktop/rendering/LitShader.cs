@@ -21,6 +21,8 @@ public sealed unsafe class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragInterior;
+        in vec3 fragLampRoom;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
@@ -35,19 +37,19 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 finish;
         uniform mat4 lightVP;
         uniform float shadowTexel;
-        uniform mat4 interiorFromWorld;
         uniform vec3 interiorHalf;
         uniform float interiorAmbient;
         uniform vec3 lampPos;
         uniform vec3 lampColor;
         uniform float lampRange;
-        uniform mat4 lampRoomFromWorld;
         uniform vec3 lampRoomHalf;
         out vec4 finalColor;
 
-        float inBox(vec3 p, mat4 fromWorld, vec3 halfSize)
+        // p is already in the box's own centred space: the vertex program moved it there, and an affine
+        // map interpolates exactly.
+        float inBox(vec3 p, vec3 halfSize)
         {
-            vec3 s = step(abs((fromWorld * vec4(p, 1.0)).xyz), halfSize);
+            vec3 s = step(abs(p), halfSize);
             return s.x * s.y * s.z;
         }
 
@@ -79,7 +81,7 @@ public sealed unsafe class LitShader : IDisposable
             vec3 albedo = texel.rgb * colDiffuse.rgb * fragColor.rgb;
             vec3 n = normalize(fragNormal);
             vec3 v = normalize(viewPos - fragPosition);
-            float inside = inBox(fragPosition, interiorFromWorld, interiorHalf);
+            float inside = inBox(fragInterior, interiorHalf);
             float ndl = max(dot(n, sunDirection), 0.0);
             float sun = (ndl > 0.0 ? sunLit(fragPosition, n) : 0.0) * (1.0 - inside);
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5) * mix(1.0, interiorAmbient, inside);
@@ -94,7 +96,7 @@ public sealed unsafe class LitShader : IDisposable
             }
         #endif
         #ifdef LAMP
-            if (lampRange > 0.0 && inBox(fragPosition, lampRoomFromWorld, lampRoomHalf) > 0.0)
+            if (lampRange > 0.0 && inBox(fragLampRoom, lampRoomHalf) > 0.0)
             {
                 vec3 toLamp = lampPos - fragPosition;
                 float dist = length(toLamp);
@@ -127,14 +129,20 @@ public sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 interiorFromWorld;
+        uniform mat4 lampRoomFromWorld;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragInterior;
+        out vec3 fragLampRoom;
         void main()
         {
             fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragInterior = (interiorFromWorld * vec4(fragPosition, 1.0)).xyz;
+            fragLampRoom = (lampRoomFromWorld * vec4(fragPosition, 1.0)).xyz;
             fragTexCoord = vertexTexCoord;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -149,15 +157,21 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform mat4 interiorFromWorld;
+        uniform mat4 lampRoomFromWorld;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragInterior;
+        out vec3 fragLampRoom;
         void main()
         {
             fragColor = vec4(1.0);
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
+            fragInterior = (interiorFromWorld * world).xyz;
+            fragLampRoom = (lampRoomFromWorld * world).xyz;
             fragTexCoord = vertexTexCoord;
             fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
             gl_Position = mvp * world;
