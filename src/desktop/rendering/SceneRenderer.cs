@@ -35,9 +35,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<string, SurfaceFinish> _finishes;
     private readonly List<Content.Site.ShadedInterior> _interiors = new();
     private readonly List<Content.Site.LampLight> _lamps = new();
-    private ShadowMap? _shadow;
-    private RlMaterial _depth, _depthInstanced;
-    private int _frame;
+    private readonly RlMaterial _depth, _depthInstanced;
     private readonly GpuMeshes _meshes = new();
     private readonly StaticBatches _batches;
     private readonly Textures _textures;
@@ -51,6 +49,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Platform.Scenes.Scene? _scene;
     private long _layoutStamp = -1;
     private EngineCamera? _camera;
+    private ShadowMap? _shadow;
+    private int _frame;
 
     /// <summary>
     /// A renderer at <paramref name="quality"/> that loads textures from <paramref name="assetsDir"/>; the
