@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Renders views of the site to PNG files: from the gate, from above and inside the Holy Place; the
+# Renders views of the site to PNG files at high quality: from the gate, from above, the altar, the laver,
+# inside the Holy Place, the veil, the ark and the camp, and the gate again at low quality; the
 # explorer's info list with an info pop-up open, and its map in landscape and in portrait; then the
 # loading screen and two cards of the first-run tutorial (the welcome and the walking stage); then tour
 # locations with the content area open and a caption showing (the lampstand in landscape, the ark's
@@ -19,17 +20,29 @@ declare -A views=(
   [gate]="34.5,1.7,0,270,2"
   [above]="40,60,-45,318,45"
   [holy-place]="-5.2,1.6,0,270,3"
+  [altar]="15.3,1.6,2.5,241,6.6"
+  [laver]="4.9,1.6,1.6,234,14.4"
+  [veil]="-8.3,1.6,0,270,-5.5"
+  [ark]="-14.05,1.6,1.2,234.8,22.9"
+  [camp]="9,3.5,80,340,5"
 )
 
 run() {
   if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1280x720x24" "$@"; fi
 }
 
+# The quality option is kept in the settings, so these runs have a folder of their own. Two seconds
+# in, the smoke has risen from the altar and the lamps burn.
+mkdir -p "$settings/site"
 for name in "${!views[@]}"; do
-  run "$app" --scene Site --frames 5 --dt 0.016667 --size 1280x720 --settings-dir "$settings" \
+  run "$app" --scene Site --frames 120 --dt 0.016667 --size 1280x720 --settings-dir "$settings/site" --quality high \
     --camera "${views[$name]}" --screenshot "$out/$name.png" >/dev/null
   echo "$out/$name.png"
 done
+# The same gate view as a slow machine draws it: no shadows, no smoothed edges, flat colours.
+run "$app" --scene Site --frames 120 --dt 0.016667 --size 1280x720 --settings-dir "$settings/site" --quality low \
+  --camera "${views[gate]}" --screenshot "$out/gate-low.png" >/dev/null
+echo "$out/gate-low.png"
 
 # The explorer, driven by a short input script each: the way down to the ground view takes the first second.
 input="$settings/input.txt"

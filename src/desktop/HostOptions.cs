@@ -25,6 +25,7 @@ public sealed class HostOptions
           --no-ui                draw the 3D view only (pictures of the site)
           --controller NAME      navigate with split (the default) or all-in-one, over the stored choice
           --bench                vsync off; print frame-time statistics at the end (window only)
+          --quality low|high     low drops the shadows and the smoothed edges (kept for later runs; default high)
           --verbose              show every log line on the console, not only warnings and errors
           --version              print the version and exit
           --help                 show this text
@@ -64,6 +65,9 @@ public sealed class HostOptions
 
     /// <summary>The explorer's navigation for this run; null leaves it to the stored setting.</summary>
     public ExplorerController? Controller { get; private set; }
+
+    /// <summary>The render quality asked for; null keeps the stored one.</summary>
+    public Rendering.RenderQuality? Quality { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -111,6 +115,7 @@ public sealed class HostOptions
                 case "--screenshot": o.ScreenshotFile = Value(); break;
                 case "--camera": o.Camera = Pose(Value()); break;
                 case "--controller": o.Controller = ControllerName(Value()); break;
+                case "--quality": o.Quality = Rendering.QualitySetting.Parse(Value()) ?? throw new OptionsException($"--quality must be low or high, not '{args[i]}'"); break;
                 default: throw new OptionsException($"unknown option '{name}'");
             }
         }

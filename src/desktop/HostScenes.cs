@@ -1,5 +1,6 @@
 using Sanctuary.App.Player;
 using Sanctuary.Content;
+using Sanctuary.Content.Site;
 using Sanctuary.Desktop.Scenes;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Scenes;
@@ -28,6 +29,7 @@ public static class HostScenes
         engine.Scenes.Add("Loading", scene => LoadingScene.Build(scene, AssetsDirectory));
         engine.Scenes.Add("Explorer", scene => ExplorerScene.Build(scene, AssetsDirectory, controller));
         engine.Scenes.Add("Site", SiteTour.Build);
+        engine.Scenes.Add("Stress", scene => StressScene.Build(scene).AddComponent<FlyCamera>());
     }
 
     /// <summary>The help file's section for <paramref name="scene"/>: its name, and for the explorer navigated by the all-in-one controller "Explorer all-in-one".</summary>

@@ -29,8 +29,11 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
     {
         var o = session.Options;
         var engine = session.Engine;
+        NativeHeap.KeepPages();
+        var quality = QualitySetting.Resolve(o.Quality, engine.Settings, engine.Log.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!o.Bench) flags |= ConfigFlags.VSyncHint;
+        if (quality == RenderQuality.High) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(o.Width, o.Height, "Sanctuary Explorer");
@@ -55,7 +58,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         using var input = WindowInput.Open(engine.Log);
         var textures = new Textures(assets);
         var fonts = new FontAtlas(Path.Combine(assets, "fonts", "DejaVuSans.ttf"));
-        var renderer = new SceneRenderer(assets);
+        var renderer = new SceneRenderer(assets, quality, engine.Log.Warning);
         if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
         var painter = new UiPainter(fonts, textures);
         var help = HelpText.Load(Path.Combine(assets, HelpText.FileName), engine.Log.Warning);
@@ -113,7 +116,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             audio.Update();
         }
 
-        if (o.Bench) PrintBench(benchFrames, empty, startupMs, renderer.DrawCalls);
+        if (o.Bench) PrintBench(benchFrames, empty, startupMs, renderer, quality);
         session.EndRecording();
         bool dumped = session.WriteDump(draw, total, stderr);
         renderer.Dispose();
@@ -144,7 +147,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         }
     }
 
-    private void PrintBench(FrameStats frames, FrameStats empty, double startupMs, int drawCalls)
+    private void PrintBench(FrameStats frames, FrameStats empty, double startupMs, SceneRenderer renderer, RenderQuality quality)
     {
         string F(double v) => v.ToString("0.00", CultureInfo.InvariantCulture);
         stdout.WriteLine($"frames: {frames.Count}");
@@ -155,7 +158,10 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         stdout.WriteLine($"empty_median: {F(empty.Median)}");
         stdout.WriteLine($"empty_p95: {F(empty.P95)}");
         stdout.WriteLine($"update_median: {F(session.UpdateStats.Median)}");
-        stdout.WriteLine($"draw_calls: {drawCalls}");
+        stdout.WriteLine($"draw_calls: {renderer.DrawCalls}");
+        stdout.WriteLine($"quality: {QualitySetting.Word(quality)}");
+        stdout.WriteLine($"shadow_passes: {renderer.ShadowPasses}");
+        stdout.WriteLine($"scene_gathers: {renderer.Gathers}");
         stdout.WriteLine($"startup_to_first_frame: {F(startupMs)}");
         stdout.WriteLine($"peak_rss_mb: {F(PeakMemoryMb())}");
     }

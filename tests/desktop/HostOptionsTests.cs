@@ -34,6 +34,7 @@ public class HostOptionsTests
     [InlineData("--size must look like 1280x720", "--size", "0x720")]
     [InlineData("--camera must be five numbers", "--camera", "1,2,3")]
     [InlineData("--camera must be five numbers", "--camera", "1,2,3,NaN,0")]
+    [InlineData("--quality must be low or high, not 'best'", "--quality", "best")]
     [InlineData("--headless needs --frames N", "--headless")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "1", "--screenshot", "a.png")]
     [InlineData("--bench measures drawn frames", "--headless", "--frames", "1", "--bench")]

@@ -6,7 +6,8 @@ namespace Sanctuary.Content.Site;
 /// <summary>
 /// The camp: twelve groups of tents, three on each side of the court, in the ring between
 /// <see cref="SiteLayout.CampInnerRadius"/> and <see cref="SiteLayout.CampOuterRadius"/>. Tents alternate
-/// between a pyramid and a ridge tent, so the whole camp uses two meshes.
+/// between a pyramid and a ridge tent, so the whole camp uses two meshes. Each group flies its tribe's
+/// banner on a pole at its middle.
 /// </summary>
 public static class CampBuilder
 {
@@ -20,6 +21,9 @@ public static class CampBuilder
         var pyramid = meshes.Pyramid(4, 2.4f, 3f);
         var ridge = meshes.Wedge(new Vector3(4.5f, 2.6f, 3.4f));
         var n = 0;
+        var pole = meshes.Prism(6, 0.05f, 5f);
+        var flag = meshes.Slab(new Vector3(1.4f, 0.9f, 0.03f));
+        var tribe = 0;
         for (var side = 0; side < 4; side++)
         {
             foreach (var offset in new[] { -28f, 0f, 28f })
@@ -28,6 +32,8 @@ public static class CampBuilder
                 var angle = yaw * MathF.PI / 180f;
                 var centre = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * GroupDistance;
                 var group = SiteParts.Group(scene, "TentGroup", camp, centre, yaw).Transform;
+                SiteParts.Part(scene, "BannerPole", group, Vector3.Zero, pole, SitePalette.Wood);
+                SiteParts.Part(scene, "Banner", group, new Vector3(0.75f, 4f, 0f), flag, SitePalette.Banners[tribe++]);
                 for (var r = 0; r < Rows; r++)
                 {
                     for (var c = 0; c < Columns; c++, n++)

@@ -38,15 +38,15 @@ public static class CourtBuilder
         for (var i = 0; i < 20; i++)
         {
             var x = -halfX + span * (i + 0.5f);
-            pillars.Place(scene, court.Transform, new Vector3(x, 0f, halfZ));
-            pillars.Place(scene, court.Transform, new Vector3(x, 0f, -halfZ));
+            pillars.Place(scene, court.Transform, new Vector3(x, 0f, halfZ), Vector3.UnitZ);
+            pillars.Place(scene, court.Transform, new Vector3(x, 0f, -halfZ), -Vector3.UnitZ);
         }
         for (var i = 0; i < 10; i++)
         {
             var z = -halfZ + span * (i + 0.5f);
-            pillars.Place(scene, court.Transform, new Vector3(-halfX, 0f, z));
+            pillars.Place(scene, court.Transform, new Vector3(-halfX, 0f, z), -Vector3.UnitX);
             var onGate = MathF.Abs(z) < SiteLayout.GateWidth / 2f;
-            pillars.Place(scene, onGate ? gate.Transform : court.Transform, onGate ? new Vector3(0f, 0f, z) : new Vector3(halfX, 0f, z));
+            pillars.Place(scene, onGate ? gate.Transform : court.Transform, onGate ? new Vector3(0f, 0f, z) : new Vector3(halfX, 0f, z), Vector3.UnitX);
         }
 
         BuildGateScreen(scene, gate.Transform, meshes, span);
@@ -58,33 +58,43 @@ public static class CourtBuilder
         var h = SiteLayout.HangingHeight;
         var halfOpening = span / 2f;
         var leafWidth = SiteLayout.GateWidth / 2f - halfOpening;
-        var bandHeight = h / SitePalette.Weave.Count;
-        var band = meshes.Box(new Vector3(HangingThickness, bandHeight, leafWidth));
+        var panel = meshes.Slab(new Vector3(HangingThickness, h, leafWidth));
         foreach (var side in new[] { 1f, -1f })
         {
             var z = side * (halfOpening + leafWidth / 2f);
             var leaf = SiteParts.Group(scene, side > 0 ? "GateScreenNorth" : "GateScreenSouth", gate, new Vector3(0f, 0f, z));
-            for (var i = 0; i < SitePalette.Weave.Count; i++)
-            {
-                var y = h - bandHeight * (i + 0.5f);
-                SiteParts.Part(scene, "ScreenBand", leaf.Transform, new Vector3(0f, y, 0f), band, SitePalette.Weave[i]);
-            }
+            SiteParts.Part(scene, "ScreenBand", leaf.Transform, Vector3.Zero, panel, SitePalette.GateScreen);
             SiteParts.AddBox(leaf, new Vector3(-HangingThickness / 2f, 0f, -leafWidth / 2f), new Vector3(HangingThickness / 2f, h, leafWidth / 2f));
         }
     }
 
-    /// <summary>One shared mesh each for the court pillars' shafts, bronze bases and silver capitals.</summary>
+    /// <summary>
+    /// One shared mesh each for the court pillars' shafts, bronze sockets, silver capitals, bands and hooks,
+    /// and the cords that run from the top of each pillar out to a bronze peg in the ground.
+    /// </summary>
     private sealed class PillarKit(SiteMeshes meshes, float height)
     {
+        private const float CordReach = 1.6f;
         private readonly Mesh _shaft = meshes.Prism(8, Cubits.ToMetres(0.25f), height);
         private readonly Mesh _base = meshes.Prism(8, Cubits.ToMetres(0.45f), Cubits.ToMetres(0.5f));
-        private readonly Mesh _capital = meshes.Prism(8, Cubits.ToMetres(0.35f), Cubits.ToMetres(0.3f));
+        private readonly Mesh _capital = meshes.Frustum(8, Cubits.ToMetres(0.28f), Cubits.ToMetres(0.38f), Cubits.ToMetres(0.3f));
+        private readonly Mesh _band = meshes.Prism(8, Cubits.ToMetres(0.27f), 0.04f);
+        private readonly Mesh _hook = meshes.Box(new Vector3(0.05f, 0.08f, 0.05f));
+        private readonly Mesh _peg = meshes.Pyramid(4, 0.04f, 0.22f);
 
-        public void Place(Scene scene, Transform parent, Vector3 position)
+        public void Place(Scene scene, Transform parent, Vector3 position, Vector3 outward)
         {
             var pillar = SiteParts.Part(scene, "CourtPillar", parent, position, _shaft, SitePalette.Wood, true);
-            SiteParts.Part(scene, "PillarBase", pillar.Transform, Vector3.Zero, _base, SitePalette.Bronze);
-            SiteParts.Part(scene, "PillarCapital", pillar.Transform, new Vector3(0f, height - Cubits.ToMetres(0.3f), 0f), _capital, SitePalette.Silver);
+            var t = pillar.Transform;
+            SiteParts.Part(scene, "PillarBase", t, Vector3.Zero, _base, SitePalette.Bronze);
+            SiteParts.Part(scene, "PillarCapital", t, new Vector3(0f, height - Cubits.ToMetres(0.3f), 0f), _capital, SitePalette.Silver);
+            SiteParts.Part(scene, "PillarBand", t, new Vector3(0f, height - Cubits.ToMetres(0.6f), 0f), _band, SitePalette.Silver);
+            SiteParts.Part(scene, "PillarHook", t, new Vector3(0f, height - 0.12f, 0f) - outward * 0.13f, _hook, SitePalette.Silver);
+            var cord = meshes.Tube($"court cord {outward.X:0} {outward.Z:0}",
+                [new Vector3(0f, height - 0.15f, 0f) + outward * 0.1f, outward * CordReach + new Vector3(0f, 0.15f, 0f)], 0.01f, 4);
+            // Beside the pillar, not below it: the pillar's own bounds stay those of its collider.
+            SiteParts.Part(scene, "PillarCord", parent, position, cord, SitePalette.Linen);
+            SiteParts.Part(scene, "PillarPeg", parent, position + outward * CordReach, _peg, SitePalette.Bronze);
         }
     }
 }

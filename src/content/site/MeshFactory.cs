@@ -28,6 +28,19 @@ public static class MeshFactory
         return b.ToMesh("box " + Format(size));
     }
 
+    /// <summary>A box of full size <paramref name="size"/> standing on y = 0, centred over the origin (a panel whose texture starts at its foot).</summary>
+    public static Mesh Slab(Vector3 size)
+    {
+        var box = Box(size);
+        var lift = new Vector3(0f, size.Y / 2f, 0f);
+        var b = new MeshBuilder();
+        for (var i = 0; i + 3 < box.Vertices.Length; i += 4)
+        {
+            b.AddFace([box.Vertices[i] + lift, box.Vertices[i + 1] + lift, box.Vertices[i + 2] + lift, box.Vertices[i + 3] + lift], box.Normals[i]);
+        }
+        return b.ToMesh("slab " + Format(size));
+    }
+
     /// <summary>An upright prism with <paramref name="sides"/> sides round a circle of <paramref name="radius"/>.</summary>
     public static Mesh Prism(int sides, float radius, float height) => Frustum(sides, radius, radius, height, "prism");
 
@@ -79,6 +92,79 @@ public static class MeshFactory
         var b = new MeshBuilder();
         b.AddFace([new(-x, 0f, -z), new(-x, 0f, z), new(x, 0f, z), new(x, 0f, -z)], Vector3.UnitY);
         return b.ToMesh($"plane {Format(sizeX)}x{Format(sizeZ)}");
+    }
+
+    /// <summary>
+    /// A flat plate: the convex outline (x, y corners in order) extruded <paramref name="thickness"/> along z,
+    /// centred on z = 0 (a wing, a vane).
+    /// </summary>
+    public static Mesh Plate(string name, IReadOnlyList<Vector2> outline, float thickness)
+    {
+        if (outline.Count < 3) throw new ArgumentException("A plate needs at least three corners.", nameof(outline));
+        float h = thickness / 2f;
+        var front = outline.Select(p => new Vector3(p.X, p.Y, h)).ToArray();
+        var back = outline.Select(p => new Vector3(p.X, p.Y, -h)).ToArray();
+        var centre = outline.Aggregate(Vector2.Zero, (a, p) => a + p) / outline.Count;
+        var b = new MeshBuilder();
+        b.AddFace(front, Vector3.UnitZ);
+        b.AddFace(back, -Vector3.UnitZ);
+        for (var i = 0; i < outline.Count; i++)
+        {
+            var j = (i + 1) % outline.Count;
+            var mid = (outline[i] + outline[j]) / 2f - centre;
+            b.AddFace([front[i], front[j], back[j], back[i]], new Vector3(mid.X, mid.Y, 0f));
+        }
+        return b.ToMesh("plate " + name);
+    }
+
+    /// <summary>
+    /// A tube of <paramref name="sides"/> flat sides round a path of points (a pole, a curved branch, a cord);
+    /// <paramref name="closed"/> joins the last point back to the first (a ring). Each ring of the tube is
+    /// square to the path's mean direction at its point. Open ends are capped.
+    /// </summary>
+    public static Mesh Tube(string name, IReadOnlyList<Vector3> path, float radius, int sides, bool closed = false)
+    {
+        if (path.Count < 2) throw new ArgumentException("A tube needs at least two points.", nameof(path));
+        if (sides < 3) throw new ArgumentOutOfRangeException(nameof(sides), sides, "A tube needs at least three sides.");
+        int n = path.Count;
+        var rings = new Vector3[n][];
+        var side = Vector3.Zero;
+        for (var i = 0; i < n; i++)
+        {
+            var prev = closed ? path[(i - 1 + n) % n] : path[Math.Max(i - 1, 0)];
+            var next = closed ? path[(i + 1) % n] : path[Math.Min(i + 1, n - 1)];
+            var along = Vector3.Normalize(next - prev);
+            // Carry the side vector from ring to ring, so the tube does not twist.
+            if (i == 0) side = Vector3.Cross(along, MathF.Abs(along.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+            side = Vector3.Normalize(side - along * Vector3.Dot(side, along));
+            var up = Vector3.Cross(side, along);
+            rings[i] = new Vector3[sides];
+            for (var k = 0; k < sides; k++)
+            {
+                var a = (k + 0.5f) * MathF.Tau / sides;
+                rings[i][k] = path[i] + (side * MathF.Cos(a) + up * MathF.Sin(a)) * radius;
+            }
+        }
+        var b = new MeshBuilder();
+        int segments = closed ? n : n - 1;
+        for (var i = 0; i < segments; i++)
+        {
+            var r0 = rings[i];
+            var r1 = rings[(i + 1) % n];
+            var mid = (path[i] + path[(i + 1) % n]) / 2f;
+            for (var k = 0; k < sides; k++)
+            {
+                var j = (k + 1) % sides;
+                Vector3[] quad = [r0[k], r0[j], r1[j], r1[k]];
+                b.AddFace(quad, (r0[k] + r0[j] + r1[j] + r1[k]) / 4f - mid);
+            }
+        }
+        if (!closed)
+        {
+            b.AddFace(rings[0], path[0] - path[1]);
+            b.AddFace(rings[n - 1], path[n - 1] - path[n - 2]);
+        }
+        return b.ToMesh("tube " + name);
     }
 
     /// <summary>The axis-aligned bounds of a mesh's vertices.</summary>

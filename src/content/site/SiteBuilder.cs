@@ -9,16 +9,22 @@ namespace Sanctuary.Content.Site;
 /// </summary>
 public static class SiteBuilder
 {
-    /// <summary>Creates the root "Site" (under <paramref name="parent"/> if given) with every part below it.</summary>
-    public static SceneObject Build(Scene scene, Transform? parent = null)
+    /// <summary>
+    /// Creates the root "Site" (under <paramref name="parent"/> if given) with every part below it; without
+    /// <paramref name="ground"/> the sand plane is left out (copies of the site beside one another share one).
+    /// </summary>
+    public static SceneObject Build(Scene scene, Transform? parent = null, bool ground = true)
     {
         var meshes = new SiteMeshes();
         var site = SiteParts.Group(scene, "Site", parent, Vector3.Zero);
 
-        var half = SiteLayout.GroundSize / 2f;
-        var ground = SiteParts.Part(scene, "Ground", site.Transform, Vector3.Zero,
-            meshes.Plane(SiteLayout.GroundSize, SiteLayout.GroundSize), SitePalette.Sand);
-        SiteParts.AddBox(ground, new Vector3(-half, -1f, -half), new Vector3(half, 0f, half));
+        if (ground)
+        {
+            var half = SiteLayout.GroundSize / 2f;
+            var sand = SiteParts.Part(scene, "Ground", site.Transform, Vector3.Zero,
+                meshes.Plane(SiteLayout.GroundSize, SiteLayout.GroundSize), SitePalette.Sand);
+            SiteParts.AddBox(sand, new Vector3(-half, -1f, -half), new Vector3(half, 0f, half));
+        }
 
         CourtBuilder.Build(scene, site.Transform, meshes);
         FurnishingsBuilder.BronzeAltar(scene, site.Transform, meshes, SiteLayout.AltarCentre);

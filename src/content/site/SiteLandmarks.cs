@@ -31,9 +31,11 @@ public static class SiteLandmarks
             Stand("table", SiteLayout.TableCentre.X + 1.4f, -0.3f, SiteLayout.TableCentre + new Vector3(0f, 0.6f, 0f)),
             Stand("lampstand", SiteLayout.LampstandCentre.X + 1.4f, 0.3f, SiteLayout.LampstandCentre + new Vector3(0f, 1.2f, 0f)),
             Stand("incense altar", SiteLayout.IncenseAltarCentre.X + 1.6f, 0.3f, SiteLayout.IncenseAltarCentre + new Vector3(0f, 0.9f, 0f)),
-            Stand("veil", SiteLayout.VeilX + 2.6f, 0.9f, veil),
+            // Far enough back for the whole veil, its pillars and the cherubim worked into it.
+            Stand("veil", SiteLayout.VeilX + 5.2f, 0f, new Vector3(SiteLayout.VeilX, 2.1f, 0f)),
             Stand("Most Holy Place", SiteLayout.VeilX - 0.6f, -1.5f, SiteLayout.ArkCentre + new Vector3(-0.6f, 1f, 0.6f)),
-            Stand("ark", SiteLayout.VeilX - 0.75f, 0f, SiteLayout.ArkCentre + new Vector3(0f, 0.7f, 0f)),
+            // Back against the veil and to one side: the chest, its poles, the mercy seat and both cherubim.
+            Stand("ark", SiteLayout.VeilX - 0.55f, 1.2f, SiteLayout.ArkCentre + new Vector3(0f, 0.72f, 0f)),
             Stand("coverings", SiteLayout.TentDoorX + 6f, 9f, tentRoof),
             SiteLandmark.Looking("overview", new Vector3(40f, 60f, -45f), Vector3.Zero),
         ];

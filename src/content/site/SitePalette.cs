@@ -3,26 +3,57 @@ using Sanctuary.Platform.Rendering;
 
 namespace Sanctuary.Content.Site;
 
-/// <summary>The site's materials, one per substance, shared by every part made of it.</summary>
+/// <summary>
+/// The site's materials, one per substance, shared by every part made of it. Each is drawn from a texture
+/// of its own (made by scripts/make-textures.py); the colour tints it. Texture scales are repeats per
+/// metre: the screens and the veil repeat once per panel height, so their bands and figures sit whole.
+/// </summary>
 public static class SitePalette
 {
-    public static readonly Material Linen = Make("Linen", 0.93f, 0.91f, 0.84f);
-    public static readonly Material Bronze = Make("Bronze", 0.66f, 0.45f, 0.22f);
-    public static readonly Material Silver = Make("Silver", 0.78f, 0.79f, 0.81f);
-    public static readonly Material Gold = Make("Gold", 0.90f, 0.72f, 0.25f);
-    public static readonly Material Blue = Make("Blue", 0.16f, 0.27f, 0.62f);
-    public static readonly Material Purple = Make("Purple", 0.42f, 0.16f, 0.45f);
-    public static readonly Material Scarlet = Make("Scarlet", 0.76f, 0.12f, 0.12f);
-    public static readonly Material GoatsHair = Make("GoatsHair", 0.24f, 0.21f, 0.19f);
-    public static readonly Material RamsSkinRed = Make("RamsSkinRed", 0.58f, 0.16f, 0.12f);
-    public static readonly Material Leather = Make("Leather", 0.45f, 0.33f, 0.22f);
-    public static readonly Material Sand = Make("Sand", 0.86f, 0.76f, 0.56f);
-    public static readonly Material CourtFloor = Make("CourtFloor", 0.80f, 0.70f, 0.52f);
-    public static readonly Material CampTentCloth = Make("CampTentCloth", 0.55f, 0.47f, 0.38f);
-    public static readonly Material Wood = Make("Wood", 0.45f, 0.30f, 0.18f);
+    public static readonly Material Linen = Make("Linen", "linen", 2f);
+    public static readonly Material Bronze = Make("Bronze", "bronze", 2f);
+    public static readonly Material Silver = Make("Silver", "silver", 2f);
+    public static readonly Material Gold = Make("Gold", "gold", 2f);
+    public static readonly Material Blue = Make("Blue", "linen", 2f, 0.2f, 0.3f, 0.7f);
+    public static readonly Material Purple = Make("Purple", "linen", 2f, 0.48f, 0.2f, 0.52f);
+    public static readonly Material Scarlet = Make("Scarlet", "linen", 2f, 0.85f, 0.16f, 0.15f);
+
+    /// <summary>The gate screen's needlework: its three bands span the screen's height of five cubits.</summary>
+    public static readonly Material GateScreen = Make("GateScreen", "needlework", 1f / SiteLayout.HangingHeight);
+
+    /// <summary>The door screen's needlework, three cubits high above the doorway.</summary>
+    public static readonly Material DoorScreen = Make("DoorScreen", "needlework", 1f / Cubits.ToMetres(3f));
+
+    /// <summary>The veil: cherubim worked in blue, two across and two up.</summary>
+    public static readonly Material Veil = Make("Veil", "cherubim", 2f / SiteLayout.TentHeight);
+
+    /// <summary>The inner curtain seen as the ceiling: a cherub in each square of three cubits.</summary>
+    public static readonly Material InnerCurtain = Make("InnerCurtain", "cherubim", 1f / Cubits.ToMetres(3f));
+
+    public static readonly Material GoatsHair = Make("GoatsHair", "goats-hair", 1f);
+    public static readonly Material RamsSkinRed = Make("RamsSkinRed", "rams-skin", 0.5f);
+    public static readonly Material Leather = Make("Leather", "leather", 0.5f);
+    public static readonly Material Sand = Make("Sand", "sand", 0.25f);
+    public static readonly Material CourtFloor = Make("CourtFloor", "court-floor", 1f / 3f);
+    public static readonly Material CampTentCloth = Make("CampTentCloth", "camp-cloth", 1f);
+    public static readonly Material Wood = Make("Wood", "acacia", 1.5f);
+    public static readonly Material Water = Make("Water", "silver", 1f, 0.55f, 0.68f, 0.78f);
+    public static readonly Material Bread = Make("Bread", "sand", 2f, 1f, 0.8f, 0.58f);
 
     /// <summary>The woven colours in the order they run down a screen: blue, purple, scarlet.</summary>
     public static readonly IReadOnlyList<Material> Weave = [Blue, Purple, Scarlet];
 
-    private static Material Make(string name, float r, float g, float b) => new() { Name = name, Color = new Color(r, g, b) };
+    /// <summary>The banner colours of the camp's twelve tribes, in the order the camp is laid out.</summary>
+    public static readonly IReadOnlyList<Material> Banners =
+    [
+        Banner(0, 0.75f, 0.15f, 0.15f), Banner(1, 0.2f, 0.3f, 0.7f), Banner(2, 0.95f, 0.95f, 0.9f),
+        Banner(3, 0.15f, 0.5f, 0.25f), Banner(4, 0.1f, 0.1f, 0.12f), Banner(5, 0.4f, 0.6f, 0.85f),
+        Banner(6, 0.9f, 0.75f, 0.2f), Banner(7, 0.45f, 0.18f, 0.45f), Banner(8, 0.85f, 0.45f, 0.15f),
+        Banner(9, 0.55f, 0.35f, 0.2f), Banner(10, 0.3f, 0.7f, 0.65f), Banner(11, 0.6f, 0.6f, 0.62f),
+    ];
+
+    private static Material Banner(int tribe, float r, float g, float b) => Make($"Banner{tribe + 1}", "linen", 2f, r, g, b);
+
+    private static Material Make(string name, string texture, float scale, float r = 1f, float g = 1f, float b = 1f) =>
+        new() { Name = name, Color = new Color(r, g, b), Texture = $"textures/{texture}.png", TextureScale = scale };
 }

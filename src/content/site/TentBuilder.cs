@@ -19,8 +19,14 @@ public static class TentBuilder
     public static Transform Build(Scene scene, Transform site, SiteMeshes meshes)
     {
         var centreX = (SiteLayout.TentWestX + SiteLayout.TentDoorX) / 2f;
-        var tent = SiteParts.Group(scene, "Tent", site, new Vector3(centreX, 0f, 0f)).Transform;
+        var tentObject = SiteParts.Group(scene, "Tent", site, new Vector3(centreX, 0f, 0f));
+        var tent = tentObject.Transform;
         float halfL = SiteLayout.TentLength / 2f, halfW = SiteLayout.TentWidth / 2f, h = SiteLayout.TentHeight;
+        // Under the coverings the sun does not reach. The box reaches a little past the boards' inner faces
+        // and the inner curtain's underside, so they count as inside all over, not in patches.
+        var inside = tentObject.AddComponent<ShadedInterior>();
+        inside.Center = new Vector3(0f, h / 2f + 0.01f, 0f);
+        inside.Size = new Vector3(SiteLayout.TentLength + 0.1f, h + 0.04f, SiteLayout.TentWidth + 0.1f);
 
         var board = meshes.Box(new Vector3(1.5f * Cubit, h, Cubit));
         var socket = meshes.Box(new Vector3(0.7f * Cubit, 0.6f * Cubit, 1.2f * Cubit));
@@ -46,6 +52,7 @@ public static class TentBuilder
         Boards("WestWall", 8, new Vector3(-halfL - Cubit / 2f, 0f, -halfW - Cubit + 0.75f * Cubit), new Vector3(0f, 0f, 1.5f * Cubit), 90f,
             new Vector3(Cubit, h, SiteLayout.TentWidth + 2f * Cubit));
 
+        BuildBars(scene, tent, meshes, halfL, wallZ + Cubit / 2f, h);
         BuildCoverings(scene, tent, meshes, halfL, halfW, h);
         BuildDoor(scene, tent, meshes, halfL, halfW, h);
 
@@ -54,10 +61,50 @@ public static class TentBuilder
         var mostHoly = SiteParts.Group(scene, "MostHolyPlace", tent, new Vector3((SiteLayout.TentWestX + SiteLayout.VeilX) / 2f - centreX, 0f, 0f)).Transform;
 
         FurnishingsBuilder.Table(scene, holy, meshes, SiteLayout.TableCentre - holy.Position);
-        FurnishingsBuilder.Lampstand(scene, holy, meshes, SiteLayout.LampstandCentre - holy.Position);
+        var lampstand = FurnishingsBuilder.Lampstand(scene, holy, meshes, SiteLayout.LampstandCentre - holy.Position);
+        // The lamps light the Holy Place only: the veil and the walls bound their room.
+        var glow = SiteParts.Group(scene, "LampGlow", lampstand.Transform, new Vector3(0f, 1.6f, 0f));
+        var lamp = glow.AddComponent<LampLight>();
+        lamp.Color = new Vector3(0.85f, 0.6f, 0.32f);
+        lamp.Range = 7f;
+        lamp.RoomCenter = glow.Transform.InverseTransformPoint(holy.TransformPoint(new Vector3(0f, h / 2f, 0f)));
+        lamp.RoomSize = new Vector3(SiteLayout.TentDoorX - SiteLayout.VeilX + 0.1f, h + 0.04f, SiteLayout.TentWidth + 0.04f);
         FurnishingsBuilder.IncenseAltar(scene, holy, meshes, SiteLayout.IncenseAltarCentre - holy.Position);
-        FurnishingsBuilder.Ark(scene, mostHoly, meshes, SiteLayout.ArkCentre - mostHoly.Position);
+        var ark = FurnishingsBuilder.Ark(scene, mostHoly, meshes, SiteLayout.ArkCentre - mostHoly.Position);
+        // A faint glow over the mercy seat, so the ark can be made out behind the veil.
+        var shine = SiteParts.Group(scene, "ArkGlow", ark.Transform, new Vector3(0f, 1.9f, 0.6f));
+        var glory = shine.AddComponent<LampLight>();
+        glory.Color = new Vector3(0.85f, 0.78f, 0.6f);
+        glory.Range = 5f;
+        glory.RoomCenter = shine.Transform.InverseTransformPoint(mostHoly.TransformPoint(new Vector3(0f, h / 2f, 0f)));
+        glory.RoomSize = new Vector3(SiteLayout.VeilX - SiteLayout.TentWestX + 0.1f, h + 0.04f, SiteLayout.TentWidth + 0.04f);
         return tent;
+    }
+
+    // Five bars along each side wall and across the back, gold over acacia: the middle one runs the whole
+    // length, the ones above and below it half way each from either end.
+    private static void BuildBars(Scene scene, Transform tent, SiteMeshes meshes, float halfL, float outside, float h)
+    {
+        const float r = 0.035f;
+        float west = -halfL - Cubit - r, wallEnd = outside + r;
+        void Bar(string key, Vector3 from, Vector3 to) =>
+            SiteParts.Part(scene, "Bar", tent, Vector3.Zero, meshes.Tube("tent bar " + key, [from, to], r, 6), SitePalette.Gold);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var z = side * wallEnd;
+            Bar($"middle {side}", new Vector3(-halfL - Cubit, h / 2f, z), new Vector3(halfL, h / 2f, z));
+            foreach (var y in new[] { h * 0.2f, h * 0.8f })
+            {
+                Bar($"west {side} {y:0.00}", new Vector3(-halfL - Cubit, y, z), new Vector3(-0.05f, y, z));
+                Bar($"east {side} {y:0.00}", new Vector3(0.05f, y, z), new Vector3(halfL, y, z));
+            }
+        }
+        Bar("back middle", new Vector3(west, h / 2f, -wallEnd), new Vector3(west, h / 2f, wallEnd));
+        foreach (var y in new[] { h * 0.2f, h * 0.8f })
+        {
+            Bar($"back south {y:0.00}", new Vector3(west, y, -wallEnd), new Vector3(west, y, -0.05f));
+            Bar($"back north {y:0.00}", new Vector3(west, y, 0.05f), new Vector3(west, y, wallEnd));
+        }
     }
 
     // From inside, the linen curtains show as a woven ceiling; outside, the leather top leaves a rim of red
@@ -72,10 +119,10 @@ public static class TentBuilder
         for (var i = 0; i < 10; i++)
         {
             var x = halfL - 3f * Cubit * (i + 0.5f);
-            SiteParts.Part(scene, "InnerCurtain", coverings, new Vector3(x, Cloth / 2f, 0f), strip, SitePalette.Weave[i % 3]);
+            SiteParts.Part(scene, "InnerCurtain", coverings, new Vector3(x, Cloth / 2f, 0f), strip, SitePalette.InnerCurtain);
         }
         var westStrip = meshes.Box(new Vector3(Cubit, Cloth, 2f * outerW));
-        SiteParts.Part(scene, "InnerCurtain", coverings, new Vector3(-halfL - Cubit / 2f, Cloth / 2f, 0f), westStrip, SitePalette.Linen);
+        SiteParts.Part(scene, "InnerCurtain", coverings, new Vector3(-halfL - Cubit / 2f, Cloth / 2f, 0f), westStrip, SitePalette.InnerCurtain);
 
         Layer(scene, coverings, meshes, "GoatsHairCovering", SitePalette.GoatsHair, 1, length, midX, westX, outerW, 4f * Cubit);
         Layer(scene, coverings, meshes, "RamsSkinCovering", SitePalette.RamsSkinRed, 2, length, midX, westX, outerW, 2f * Cubit);
@@ -102,19 +149,18 @@ public static class TentBuilder
         var door = SiteParts.Group(scene, "Door", tent, new Vector3(halfL, 0f, 0f)).Transform;
         var pillar = meshes.Prism(8, 0.2f * Cubit, h);
         var foot = meshes.Prism(8, 0.35f * Cubit, 0.5f * Cubit);
+        var capital = meshes.Frustum(8, 0.22f * Cubit, 0.32f * Cubit, 0.3f * Cubit);
         for (var i = 0; i < 5; i++)
         {
             var z = (i - 2) * 2.25f * Cubit;
             var p = SiteParts.Part(scene, "DoorPillar", door, new Vector3(0f, 0f, z), pillar, SitePalette.Gold, true);
             SiteParts.Part(scene, "DoorPillarBase", p.Transform, Vector3.Zero, foot, SitePalette.Bronze);
+            SiteParts.Part(scene, "DoorPillarCapital", p.Transform, new Vector3(0f, h - 0.3f * Cubit, 0f), capital, SitePalette.Gold);
         }
         // Raised to the top three cubits so the doorway below is open to walk through.
         var screen = SiteParts.Group(scene, "DoorScreen", door, new Vector3(0.2f * Cubit + Cloth, 0f, 0f));
-        var band = meshes.Box(new Vector3(Cloth, Cubit, SiteLayout.TentWidth));
-        for (var i = 0; i < 3; i++)
-        {
-            SiteParts.Part(scene, "ScreenBand", screen.Transform, new Vector3(0f, h - Cubit * (i + 0.5f), 0f), band, SitePalette.Weave[i]);
-        }
+        var panel = meshes.Slab(new Vector3(Cloth, 3f * Cubit, SiteLayout.TentWidth));
+        SiteParts.Part(scene, "ScreenBand", screen.Transform, new Vector3(0f, h - 3f * Cubit, 0f), panel, SitePalette.DoorScreen);
         SiteParts.AddBox(screen, new Vector3(-Cloth / 2f, h - 3f * Cubit, -halfW), new Vector3(Cloth / 2f, h, halfW));
     }
 
@@ -122,19 +168,17 @@ public static class TentBuilder
     {
         var veil = SiteParts.Group(scene, "Veil", tent, new Vector3(x, 0f, 0f));
         var pillar = meshes.Prism(8, 0.2f * Cubit, h);
+        var capital = meshes.Frustum(8, 0.22f * Cubit, 0.32f * Cubit, 0.3f * Cubit);
         var socket = meshes.Box(new Vector3(0.7f * Cubit, 0.6f * Cubit, 1.2f * Cubit));
         for (var i = 0; i < 4; i++)
         {
             var z = (i - 1.5f) * 2.5f * Cubit;
-            var p = SiteParts.Part(scene, "VeilPillar", veil.Transform, new Vector3(-0.3f * Cubit, 0f, z), pillar, SitePalette.Gold);
+            // The veil hangs between the pillars' halves, so they show from the Holy Place.
+            var p = SiteParts.Part(scene, "VeilPillar", veil.Transform, new Vector3(0f, 0f, z), pillar, SitePalette.Gold);
+            SiteParts.Part(scene, "VeilPillarCapital", p.Transform, new Vector3(0f, h - 0.3f * Cubit, 0f), capital, SitePalette.Gold);
             SiteParts.Part(scene, "Socket", p.Transform, new Vector3(0f, 0.3f * Cubit, 0f), socket, SitePalette.Silver);
         }
-        var bandHeight = h / 3f;
-        var band = meshes.Box(new Vector3(Cloth, bandHeight, SiteLayout.TentWidth));
-        for (var i = 0; i < 3; i++)
-        {
-            SiteParts.Part(scene, "VeilBand", veil.Transform, new Vector3(0f, h - bandHeight * (i + 0.5f), 0f), band, SitePalette.Weave[i]);
-        }
+        SiteParts.Part(scene, "VeilBand", veil.Transform, Vector3.Zero, meshes.Slab(new Vector3(Cloth, h, SiteLayout.TentWidth)), SitePalette.Veil);
         SiteParts.AddBox(veil, new Vector3(-0.5f * Cubit, 0f, -halfW), new Vector3(Cloth / 2f, h, halfW));
     }
 }

@@ -29,25 +29,28 @@ public sealed unsafe class GpuMeshes : IDisposable
     }
 
     /// <summary>
-    /// Merges parts (each a mesh with its local-to-world matrix, row-vector layout) into as few GPU meshes
-    /// as the 16-bit index limit allows. The caller frees them with <see cref="Free"/>.
+    /// Merges parts (each a mesh with its local-to-world matrix, row-vector layout, and a colour its
+    /// vertices carry) into as few GPU meshes as the 16-bit index limit allows. The caller frees them
+    /// with <see cref="Free"/>.
     /// </summary>
-    public List<RlMesh> Merge(IEnumerable<(EngineMesh Mesh, Matrix4x4 World)> parts)
+    public List<RlMesh> Merge(IEnumerable<(EngineMesh Mesh, Matrix4x4 World, Raylib_cs.Color Tint)> parts)
     {
         var result = new List<RlMesh>();
         var v = new List<Vector3>();
         var n = new List<Vector3>();
         var t = new List<Vector2>();
+        var c = new List<Raylib_cs.Color>();
         var idx = new List<ushort>();
         void Flush()
         {
-            if (idx.Count > 0) result.Add(Upload(v.ToArray(), n.ToArray(), t.ToArray(), idx.ToArray()));
+            if (idx.Count > 0) result.Add(Upload(v.ToArray(), n.ToArray(), t.ToArray(), idx.ToArray(), c.ToArray()));
             v.Clear();
             n.Clear();
             t.Clear();
+            c.Clear();
             idx.Clear();
         }
-        foreach (var (mesh, world) in parts)
+        foreach (var (mesh, world, tint) in parts)
         {
             if (mesh.Indices.Length == 0 || mesh.Vertices.Length > MaxVertices) continue;
             if (v.Count + mesh.Vertices.Length > MaxVertices) Flush();
@@ -61,6 +64,7 @@ public sealed unsafe class GpuMeshes : IDisposable
                 var wn = Vector3.TransformNormal(normals[i], normalMatrix);
                 n.Add(wn.LengthSquared() > 0 ? Vector3.Normalize(wn) : Vector3.UnitY);
                 t.Add(i < mesh.TexCoords.Length ? mesh.TexCoords[i] : Vector2.Zero);
+                c.Add(tint);
             }
             // A mirroring part matrix flips the winding once more.
             bool mirrored = world.GetDeterminant() < 0;
@@ -93,7 +97,7 @@ public sealed unsafe class GpuMeshes : IDisposable
         _owned.Clear();
     }
 
-    private RlMesh Upload(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, ushort[] indices)
+    private RlMesh Upload(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, ushort[] indices, Raylib_cs.Color[]? colors = null)
     {
         int tris = indices.Length / 3;
         var mesh = new RlMesh(vertices.Length, tris);
@@ -101,6 +105,11 @@ public sealed unsafe class GpuMeshes : IDisposable
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
+        if (colors is not null)
+        {
+            mesh.AllocColors();
+            colors.AsSpan().CopyTo(mesh.ColorsAs<Raylib_cs.Color>());
+        }
         vertices.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
         normals.AsSpan().CopyTo(mesh.NormalsAs<Vector3>());
         var uvTarget = mesh.TexCoordsAs<Vector2>();

@@ -4,19 +4,27 @@ using Raylib_cs;
 namespace Sanctuary.Desktop.Rendering;
 
 /// <summary>
-/// The lighting of the 3D scene: one sun, a sky/ground hemisphere ambient and distance fog that fades
-/// into the horizon colour. One program for single and merged meshes, one for instanced parts.
-/// Lighting is computed in world space, with the engine's world axes.
+/// The lighting of the 3D scene, in world space with the engine's world axes: one sun whose light the
+/// shadow map filters (nine taps, so edges are soft), a sky/ground hemisphere ambient, highlights on
+/// shiny surfaces (<see cref="SurfaceFinish"/>), a dim interior where the sun does not reach, one lamp
+/// lighting its room, and distance haze that fades into the horizon colour. One program for single and
+/// merged meshes, one for instanced parts; a depth-only pair draws the shadow map.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
+    // The body of both lit programs; the high-quality build defines TEXTURES, SHADOWS, SHINE and LAMP first.
+    // On a software rasteriser every instruction here is paid per pixel, so the low build leaves them out
+    // (its surfaces take their texture's average colour instead).
     private const string Fragment =
         """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec3 fragInterior;
+        in vec3 fragLampRoom;
         uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -26,14 +34,85 @@ public sealed unsafe class LitShader : IDisposable
         uniform float fogDensity;
         uniform vec3 viewPos;
         uniform float texScale;
+        uniform vec3 finish;
+        uniform mat4 lightVP;
+        uniform float shadowTexel;
+        uniform vec3 interiorHalf;
+        uniform float interiorAmbient;
+        uniform vec3 lampPos;
+        uniform vec3 lampColor;
+        uniform float lampRange;
+        uniform vec3 lampRoomHalf;
         out vec4 finalColor;
+
+        // p is already in the box's own centred space: the vertex program moved it there, and an affine
+        // map interpolates exactly.
+        float inBox(vec3 p, vec3 halfSize)
+        {
+            vec3 s = step(abs(p), halfSize);
+            return s.x * s.y * s.z;
+        }
+
+        float sunLit(vec3 p, vec3 n)
+        {
+        #ifndef SHADOWS
+            return 1.0;
+        #else
+            if (shadowTexel <= 0.0) return 1.0;
+            vec4 lp = lightVP * vec4(p + n * 0.05, 1.0);
+            vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float lit = 0.0;
+            for (int i = -1; i <= 1; i++)
+                for (int j = -1; j <= 1; j++)
+                    lit += c.z - 0.0012 > texture(shadowMap, c.xy + vec2(i, j) * shadowTexel * 1.5).r ? 0.0 : 1.0;
+            return lit / 9.0;
+        #endif
+        }
+
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord * texScale);
+            vec2 uv = fragTexCoord * texScale;
+        #ifdef TEXTURES
+            vec4 texel = texture(texture0, vec2(uv.x, -uv.y));
+        #else
+            vec4 texel = vec4(1.0);
+        #endif
+            vec3 albedo = texel.rgb * colDiffuse.rgb * fragColor.rgb;
             vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, sunDirection), 0.0);
-            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-            vec3 lit = texel.rgb * colDiffuse.rgb * (ambient + sunColor * sun);
+            vec3 v = normalize(viewPos - fragPosition);
+            float inside = inBox(fragInterior, interiorHalf);
+            float ndl = max(dot(n, sunDirection), 0.0);
+            float sun = (ndl > 0.0 ? sunLit(fragPosition, n) : 0.0) * (1.0 - inside);
+            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5) * mix(1.0, interiorAmbient, inside);
+            vec3 light = ambient + sunColor * ndl * sun;
+            vec3 shine = vec3(0.0);
+        #ifdef SHINE
+            if (finish.x > 0.0)
+            {
+                vec3 h = normalize(sunDirection + v);
+                shine = sunColor * sun * pow(max(dot(n, h), 0.0), finish.y);
+                shine += ambient * 0.6 * pow(1.0 - max(dot(n, v), 0.0), 3.0);
+            }
+        #endif
+        #ifdef LAMP
+            if (lampRange > 0.0 && inBox(fragLampRoom, lampRoomHalf) > 0.0)
+            {
+                vec3 toLamp = lampPos - fragPosition;
+                float dist = length(toLamp);
+                vec3 l = toLamp / max(dist, 0.001);
+                float fall = clamp(1.0 - dist / lampRange, 0.0, 1.0);
+                fall *= fall;
+                light += lampColor * fall * (0.25 + 0.75 * max(dot(n, l), 0.0));
+            #ifdef SHINE
+                if (finish.x > 0.0) shine += lampColor * fall * pow(max(dot(n, normalize(l + v)), 0.0), finish.y);
+            #endif
+            }
+        #else
+            // Without the lamp's falloff, its warmth fills the whole interior evenly.
+            light += lampColor * (inside * 0.4);
+        #endif
+            vec3 lit = albedo * light + shine * finish.x * mix(vec3(1.0), albedo * 1.4, finish.z);
             float d = length(viewPos - fragPosition) * fogDensity;
             float fog = 1.0 - exp(-d * d);
             finalColor = vec4(mix(lit, fogColor, fog), texel.a * colDiffuse.a);
@@ -46,15 +125,24 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 interiorFromWorld;
+        uniform mat4 lampRoomFromWorld;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec3 fragInterior;
+        out vec3 fragLampRoom;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragInterior = (interiorFromWorld * vec4(fragPosition, 1.0)).xyz;
+            fragLampRoom = (lampRoomFromWorld * vec4(fragPosition, 1.0)).xyz;
             fragTexCoord = vertexTexCoord;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -69,30 +157,68 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform mat4 interiorFromWorld;
+        uniform mat4 lampRoomFromWorld;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec3 fragInterior;
+        out vec3 fragLampRoom;
         void main()
         {
+            fragColor = vec4(1.0);
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
+            fragInterior = (interiorFromWorld * world).xyz;
+            fragLampRoom = (lampRoomFromWorld * world).xyz;
             fragTexCoord = vertexTexCoord;
             fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
             gl_Position = mvp * world;
         }
         """;
 
+    private const string DepthVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string DepthInstancedVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string DepthFragment =
+        """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
     private readonly Locations _singleLocs;
     private readonly Locations _instancedLocs;
 
-    /// <summary>Compiles both programs.</summary>
-    public LitShader()
+    /// <summary>Compiles the programs for <paramref name="quality"/>.</summary>
+    public LitShader(RenderQuality quality = RenderQuality.High)
     {
-        Single = Raylib.LoadShaderFromMemory(SingleVertex, Fragment);
+        var fragment = (quality == RenderQuality.High ? "#version 330\n#define TEXTURES\n#define SHADOWS\n#define SHINE\n#define LAMP\n" : "#version 330\n") + Fragment;
+        Single = Raylib.LoadShaderFromMemory(SingleVertex, fragment);
         Single.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Single, "matModel");
         Single.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Single, "matNormal");
-        Instanced = Raylib.LoadShaderFromMemory(InstancedVertex, Fragment);
+        Instanced = Raylib.LoadShaderFromMemory(InstancedVertex, fragment);
         Instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Instanced, "instanceTransform");
+        // The window library binds a material's maps to the samplers at these locations.
+        foreach (var s in new[] { Single, Instanced }) s.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(s, "shadowMap");
+        Depth = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
+        DepthInstanced = Raylib.LoadShaderFromMemory(DepthInstancedVertex, DepthFragment);
+        DepthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(DepthInstanced, "instanceTransform");
         _singleLocs = new Locations(Single);
         _instancedLocs = new Locations(Instanced);
     }
@@ -103,27 +229,39 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>The program for instanced meshes.</summary>
     public Shader Instanced { get; }
 
-    /// <summary>True when both programs compiled.</summary>
+    /// <summary>Depth only, for the shadow map.</summary>
+    public Shader Depth { get; }
+
+    /// <summary>Depth only for instanced meshes.</summary>
+    public Shader DepthInstanced { get; }
+
+    /// <summary>The sampler slot of the shadow map in a material's maps.</summary>
+    public const MaterialMapIndex ShadowSlot = MaterialMapIndex.Occlusion;
+
+    /// <summary>True when the lit programs compiled.</summary>
     public bool IsValid => Single.Id != 0 && Instanced.Id != 0 && Single.Id != Rlgl.GetShaderIdDefault();
 
-    /// <summary>Sets the light, fog and viewer position for this frame.</summary>
-    public void SetScene(SceneLighting light, Vector3 viewPosition)
+    /// <summary>Sets the light, fog, shadow map, interior and lamp and the viewer position for this frame.</summary>
+    public void SetScene(FrameLight frame)
     {
-        _singleLocs.Set(Single, light, viewPosition);
-        _instancedLocs.Set(Instanced, light, viewPosition);
+        _singleLocs.Set(Single, frame);
+        _instancedLocs.Set(Instanced, frame);
     }
 
-    /// <summary>Sets how often textures repeat on the next draws of <paramref name="shader"/>.</summary>
-    public void SetTextureScale(Shader shader, float scale)
+    /// <summary>Sets how often textures repeat and how the surface shines on the next draws of <paramref name="shader"/>.</summary>
+    public void SetSurface(Shader shader, float textureScale, SurfaceFinish finish)
     {
         var locs = shader.Id == Single.Id ? _singleLocs : _instancedLocs;
-        Raylib.SetShaderValue(shader, locs.TexScale, scale, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, locs.TexScale, textureScale, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, locs.Finish, new Vector3(finish.Strength, finish.Shininess, finish.Metal), ShaderUniformDataType.Vec3);
     }
 
     public void Dispose()
     {
         Raylib.UnloadShader(Single);
         Raylib.UnloadShader(Instanced);
+        Raylib.UnloadShader(Depth);
+        Raylib.UnloadShader(DepthInstanced);
     }
 
     private sealed class Locations(Shader s)
@@ -135,18 +273,41 @@ public sealed unsafe class LitShader : IDisposable
         private readonly int _fog = Raylib.GetShaderLocation(s, "fogColor");
         private readonly int _fogDensity = Raylib.GetShaderLocation(s, "fogDensity");
         private readonly int _view = Raylib.GetShaderLocation(s, "viewPos");
+        private readonly int _lightVP = Raylib.GetShaderLocation(s, "lightVP");
+        private readonly int _shadowTexel = Raylib.GetShaderLocation(s, "shadowTexel");
+        private readonly int _interiorFromWorld = Raylib.GetShaderLocation(s, "interiorFromWorld");
+        private readonly int _interiorHalf = Raylib.GetShaderLocation(s, "interiorHalf");
+        private readonly int _interiorAmbient = Raylib.GetShaderLocation(s, "interiorAmbient");
+        private readonly int _lampPos = Raylib.GetShaderLocation(s, "lampPos");
+        private readonly int _lampColor = Raylib.GetShaderLocation(s, "lampColor");
+        private readonly int _lampRange = Raylib.GetShaderLocation(s, "lampRange");
+        private readonly int _lampRoomFromWorld = Raylib.GetShaderLocation(s, "lampRoomFromWorld");
+        private readonly int _lampRoomHalf = Raylib.GetShaderLocation(s, "lampRoomHalf");
 
         public int TexScale { get; } = Raylib.GetShaderLocation(s, "texScale");
 
-        public void Set(Shader shader, SceneLighting l, Vector3 view)
+        public int Finish { get; } = Raylib.GetShaderLocation(s, "finish");
+
+        public void Set(Shader shader, FrameLight f)
         {
+            var l = f.Light;
             Raylib.SetShaderValue(shader, _sunDirection, Vector3.Normalize(l.TowardSun), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _sunColor, l.SunColor, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _sky, l.SkyColor, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _ground, l.GroundColor, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _fog, l.FogColor, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _fogDensity, l.FogDensity, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(shader, _view, view, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _view, f.Viewer, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValueMatrix(shader, _lightVP, f.LightViewProjection);
+            Raylib.SetShaderValue(shader, _shadowTexel, f.ShadowTexel, ShaderUniformDataType.Float);
+            Raylib.SetShaderValueMatrix(shader, _interiorFromWorld, f.InteriorFromWorld);
+            Raylib.SetShaderValue(shader, _interiorHalf, f.InteriorHalf, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _interiorAmbient, l.InteriorAmbient, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, _lampPos, f.LampPosition, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _lampColor, f.LampColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _lampRange, f.LampRange, ShaderUniformDataType.Float);
+            Raylib.SetShaderValueMatrix(shader, _lampRoomFromWorld, f.LampRoomFromWorld);
+            Raylib.SetShaderValue(shader, _lampRoomHalf, f.LampRoomHalf, ShaderUniformDataType.Vec3);
         }
     }
 }

@@ -1,48 +1,74 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Sanctuary.Platform.Rendering;
 using EngineCamera = Sanctuary.Platform.Rendering.Camera;
 using EngineMaterial = Sanctuary.Platform.Rendering.Material;
 using EngineMesh = Sanctuary.Platform.Rendering.Mesh;
 using RlMaterial = Raylib_cs.Material;
-using RlMesh = Raylib_cs.Mesh;
 
 namespace Sanctuary.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's mesh renderers from the main camera. Renderers that share a mesh and material
-/// (at least <see cref="InstanceThreshold"/> of them) are drawn in one instanced call; the other static
-/// renderers are merged into one mesh per material, rebuilt only when the set of visible static
-/// renderers changes; what is left is drawn one by one. Sprite renderers follow as flat quads, then particles as billboards.
+/// Draws the scene's mesh renderers from the main camera. Static renderers are merged per top-level
+/// object, material and ground cell (<see cref="StaticBatches"/>) and a cell is drawn only when it is in
+/// view and nearer than the haze's end. Moving renderers that share a mesh and material (at least
+/// <see cref="InstanceThreshold"/> in view) are drawn in one instanced call, the rest one by one. Sprite
+/// renderers follow as flat quads, then particles as soft sprites. With <see cref="Shadows"/> on, a depth
+/// pass from the sun comes first (only what stands in the sun's box round the view is drawn into it).
+/// The frame is planned incrementally: the renderer list is gathered again only when the scene's
+/// structure (objects, components, activation) changed, and static parts are re-checked only when
+/// something in the scene moved.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    /// <summary>Renderers sharing one mesh and material from which on they are instanced.</summary>
+    /// <summary>Moving renderers sharing one mesh and material from which on they are instanced.</summary>
     public const int InstanceThreshold = 8;
 
-    private readonly LitShader _shader = new();
+    /// <summary>Height in metres below which a merged cell counts as floor and throws no shadow.</summary>
+    public const float FlatCaster = 0.05f;
+
+    /// <summary>Haze cover (0..1) beyond which a part is not drawn at all.</summary>
+    public const float HazeCutoff = 0.985f;
+
+    private readonly LitShader _shader;
+    private readonly ParticlePainter _particles = new();
+    private readonly Dictionary<string, SurfaceFinish> _finishes;
+    private readonly List<Content.Site.ShadedInterior> _interiors = new();
+    private readonly List<Content.Site.LampLight> _lamps = new();
+    private readonly RlMaterial _depth, _depthInstanced;
     private readonly GpuMeshes _meshes = new();
+    private readonly StaticBatches _batches;
     private readonly Textures _textures;
     private readonly SpritePainter _sprites;
     private readonly Dictionary<(EngineMaterial, bool), RlMaterial> _materials = new();
-    // Static geometry is merged per material and per top-level object, in that object's own space, and
-    // drawn with its current pose: a whole scene root that turns or moves (the sky view's twist and
-    // pivot) carries its merged content along without a re-merge.
-    private readonly List<(EngineMaterial Material, Platform.Scenes.Transform Root, List<RlMesh> Meshes)> _merged = new();
     private readonly Dictionary<(EngineMesh, EngineMaterial), List<MeshRenderer>> _groups = new();
-    private readonly List<MeshRenderer> _singles = new();
-    private readonly List<MeshRenderer> _staticSingles = new();
-    private readonly HashSet<Platform.Scenes.Transform> _placed = new();
+    private readonly List<MeshRenderer> _moving = new();
+    private readonly List<MeshRenderer> _statics = new();
+    private readonly HashSet<MeshRenderer> _demoted = new();
     private Matrix4x4[] _instances = new Matrix4x4[64];
-    private long _mergedSignature = -1;
     private Platform.Scenes.Scene? _scene;
+    private long _layoutStamp = -1;
+    private EngineCamera? _camera;
+    private ShadowMap? _shadow;
+    private int _frame;
 
-    /// <summary>A renderer that loads textures from <paramref name="assetsDir"/>.</summary>
-    public SceneRenderer(string assetsDir)
+    /// <summary>
+    /// A renderer at <paramref name="quality"/> that loads textures from <paramref name="assetsDir"/>; the
+    /// surface finishes that cannot be read are reported through <paramref name="warn"/>.
+    /// </summary>
+    public SceneRenderer(string assetsDir, RenderQuality quality = RenderQuality.High, Action<string>? warn = null)
     {
+        Quality = quality;
+        _shader = new LitShader(quality);
+        _finishes = SurfaceFinish.Load(Path.Combine(assetsDir, "textures", SurfaceFinish.FileName), warn ?? (_ => { }));
+        _depth = Raylib.LoadMaterialDefault();
+        _depth.Shader = _shader.Depth;
+        _depthInstanced = Raylib.LoadMaterialDefault();
+        _depthInstanced.Shader = _shader.DepthInstanced;
         _textures = new Textures(assetsDir);
         _sprites = new SpritePainter(_textures);
+        // Untextured, a cell's materials differ only in colour: one mesh a cell, coloured per vertex.
+        _batches = new StaticBatches(_meshes.Merge, _meshes.Free, quality == RenderQuality.Low ? FlatColour : null);
     }
 
     /// <summary>The light of the scene.</summary>
@@ -51,118 +77,233 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>True when the lit programs compiled.</summary>
     public bool IsValid => _shader.IsValid;
 
-    /// <summary>Draw calls issued in the last frame.</summary>
+    /// <summary>Draw calls issued in the last frame (the shadow pass's included).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>The quality the programs were built for.</summary>
+    public RenderQuality Quality { get; }
+
+    /// <summary>Whether the sun casts shadows (a depth pass each frame): at high quality only.</summary>
+    public bool Shadows => Quality == RenderQuality.High;
+
+    /// <summary>Times the renderer list was gathered again since the renderer was made (structure changes and moved static parts).</summary>
+    public int Gathers { get; private set; }
+
+    /// <summary>Shadow passes drawn since the renderer was made.</summary>
+    public int ShadowPasses { get; private set; }
+
+    /// <summary>Distance at which the haze covers <see cref="HazeCutoff"/> of what is behind it.</summary>
+    public float HazeReach => MathF.Sqrt(-MathF.Log(1f - HazeCutoff)) / Lighting.FogDensity;
 
     /// <summary>Clears to the sky and draws every visible mesh renderer of <paramref name="scene"/> as seen by its main camera.</summary>
     public void Draw(Platform.Scenes.Scene scene, int width, int height)
     {
         DrawCalls = 0;
-        DrawSky(width, height);
-        var camera = EngineCamera.Main(scene);
-        if (camera is null) return;
-
+        _frame++;
         Plan(scene);
+        var camera = _camera;
+        if (camera is null)
+        {
+            SkyPainter.Draw(Lighting, null, width, height);
+            return;
+        }
+
+        var t = camera.Transform;
+        var light = FrameLightFor(t.Position);
+        if (Shadows && (_shadow ??= new ShadowMap()).IsValid)
+        {
+            DrawShadowPass(_shadow, ShadowCentre(t.Position, t.Forward));
+            light = light with { LightViewProjection = _shadow.ViewProjection, ShadowTexel = 1f / ShadowMap.Size };
+        }
+
+        SkyPainter.Draw(Lighting, camera, width, height);
+        float aspect = height == 0 ? 1f : (float)width / height;
+        var volume = ViewVolume.Perspective(t.Position, t.Forward, t.Right, t.Up, camera.FieldOfView, aspect, camera.NearClip,
+            MathF.Min(camera.FarClip, HazeReach));
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(ViewMath.Projection(camera, width, height));
         Rlgl.SetMatrixModelView(ViewMath.View(camera));
-        _shader.SetScene(Lighting, camera.Transform.Position);
+        _shader.SetScene(light);
 
-        foreach (var (material, root, meshes) in _merged)
+        foreach (var batch in _batches.All)
         {
-            var m = MaterialFor(material, instanced: false);
-            var pose = Matrix4x4.Transpose(root.LocalToWorld);
-            foreach (var mesh in meshes)
+            var rootPose = batch.Pose;
+            var (min, max) = ViewVolume.ToWorld(batch.Min, batch.Max, rootPose);
+            if (!volume.Sees(min, max)) continue;
+            var m = MaterialFor(batch.Material, instanced: false);
+            var pose = Matrix4x4.Transpose(rootPose);
+            foreach (var mesh in batch.Meshes)
             {
                 Raylib.DrawMesh(mesh, m, pose);
                 DrawCalls++;
             }
         }
-        foreach (var ((mesh, material), renderers) in _groups)
-        {
-            if (renderers.Count < InstanceThreshold || _meshes.Get(mesh) is not { } gpu) continue;
-            if (_instances.Length < renderers.Count) _instances = new Matrix4x4[renderers.Count * 2];
-            for (int i = 0; i < renderers.Count; i++) _instances[i] = Matrix4x4.Transpose(renderers[i].Transform.LocalToWorld);
-            Raylib.DrawMeshInstanced(gpu, MaterialFor(material, instanced: true), _instances, renderers.Count);
-            DrawCalls++;
-        }
-        foreach (var r in _singles)
-        {
-            if (_meshes.Get(r.Mesh!) is not { } gpu) continue;
-            Raylib.DrawMesh(gpu, MaterialFor(r.Material!, instanced: false), Matrix4x4.Transpose(r.Transform.LocalToWorld));
-            DrawCalls++;
-        }
+        DrawMoving(volume, depthOnly: false);
         _sprites.Draw(scene);
-        ParticlePainter.Draw(scene, camera.Transform.Right, camera.Transform.Up);
+        _particles.Draw(scene, t.Right, t.Up);
         Raylib.EndMode3D();
+    }
+
+    // The sun's box sits on the ground where the camera looks, at most 45 m out: from the gate, from
+    // above and from inside the tent that keeps the whole court in it.
+    private static Vector3 ShadowCentre(Vector3 eye, Vector3 forward)
+    {
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        float reach = 45f;
+        if (forward.Y < -1e-3f)
+        {
+            var hit = eye + forward * (eye.Y / -forward.Y);
+            reach = MathF.Min(reach, new Vector2(hit.X - eye.X, hit.Z - eye.Z).Length());
+        }
+        return new Vector3(eye.X, 0f, eye.Z) + flat * reach;
+    }
+
+    private void DrawShadowPass(ShadowMap map, Vector3 centre)
+    {
+        map.Begin(centre, Lighting.TowardSun);
+        var volume = map.Volume;
+        foreach (var batch in _batches.All)
+        {
+            var rootPose = batch.Pose;
+            var (min, max) = ViewVolume.ToWorld(batch.Min, batch.Max, rootPose);
+            // Floors only receive shadows; drawing the sand into the map would fill every texel of it.
+            if (max.Y - min.Y < FlatCaster || !volume.Sees(min, max)) continue;
+            var pose = Matrix4x4.Transpose(rootPose);
+            foreach (var mesh in batch.Meshes)
+            {
+                Raylib.DrawMesh(mesh, _depth, pose);
+                DrawCalls++;
+            }
+        }
+        DrawMoving(volume, depthOnly: true);
+        map.End();
+        ShadowPasses++;
+    }
+
+    // The interior and the lamp nearest the viewer; the site has one of each, copies of it one each.
+    private FrameLight FrameLightFor(Vector3 viewer)
+    {
+        var none = (FromWorld: Matrix4x4.Identity, Half: new Vector3(-1f));
+        var interior = none;
+        float best = float.MaxValue;
+        foreach (var i in _interiors)
+        {
+            if (!i.IsActiveAndEnabled) continue;
+            var (min, max) = ViewVolume.ToWorld(i.Center - i.Size / 2f, i.Center + i.Size / 2f, i.Transform.LocalToWorld);
+            float d = Vector3.DistanceSquared(Vector3.Clamp(viewer, min, max), viewer);
+            if (d < best) (best, interior) = (d, Box(i.Transform, i.Center, i.Size));
+        }
+        Content.Site.LampLight? lamp = null;
+        best = float.MaxValue;
+        foreach (var l in _lamps)
+        {
+            float d = Vector3.DistanceSquared(l.Transform.Position, viewer);
+            if (l.IsActiveAndEnabled && d < best) (best, lamp) = (d, l);
+        }
+        var room = lamp is null ? none : Box(lamp.Transform, lamp.RoomCenter, lamp.RoomSize);
+        // Flames waver a little; a fixed rhythm per frame keeps runs repeatable.
+        float flicker = 0.93f + 0.05f * MathF.Sin(_frame * 0.37f) + 0.02f * MathF.Sin(_frame * 1.71f);
+        return new FrameLight(Lighting, viewer, Matrix4x4.Identity, 0f, interior.FromWorld, interior.Half,
+            lamp?.Transform.Position ?? Vector3.Zero, (lamp?.Color ?? Vector3.Zero) * flicker, lamp?.Range ?? 0f, room.FromWorld, room.Half);
+    }
+
+    // World space into a box's own centred space (for the programs), and its half size there.
+    private static (Matrix4x4 FromWorld, Vector3 Half) Box(Platform.Scenes.Transform t, Vector3 centre, Vector3 size)
+    {
+        var local = t.LocalToWorld;
+        Matrix4x4.Invert(Matrix4x4.CreateTranslation(centre) * local, out var fromWorld);
+        return (Matrix4x4.Transpose(fromWorld), size / 2f);
     }
 
     public void Dispose()
     {
-        foreach (var (_, _, meshes) in _merged) _meshes.Free(meshes);
+        _shadow?.Dispose();
+        _particles.Dispose();
+        _batches.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shader.Dispose();
     }
 
-    private void DrawSky(int width, int height)
+    private void DrawMoving(ViewVolume volume, bool depthOnly)
     {
-        var l = Lighting;
-        Raylib.ClearBackground(ColorOf(l.FogColor));
-        Raylib.DrawRectangleGradientV(0, 0, width, height / 2, ColorOf(l.ZenithColor), ColorOf(l.FogColor));
+        foreach (var list in _groups.Values) list.Clear();
+        foreach (var r in _moving)
+        {
+            if (r.Mesh is null || r.Material is null || !r.IsActiveAndEnabled) continue;
+            var (lo, hi) = MeshBounds.Of(r.Mesh);
+            var (min, max) = ViewVolume.ToWorld(lo, hi, r.Transform.LocalToWorld);
+            if (!volume.Sees(min, max)) continue;
+            if (!_groups.TryGetValue((r.Mesh, r.Material), out var list)) _groups[(r.Mesh, r.Material)] = list = new List<MeshRenderer>();
+            list.Add(r);
+        }
+        foreach (var ((mesh, material), renderers) in _groups)
+        {
+            if (renderers.Count == 0 || _meshes.Get(mesh) is not { } gpu) continue;
+            if (renderers.Count >= InstanceThreshold)
+            {
+                if (_instances.Length < renderers.Count) _instances = new Matrix4x4[renderers.Count * 2];
+                for (int i = 0; i < renderers.Count; i++) _instances[i] = Matrix4x4.Transpose(renderers[i].Transform.LocalToWorld);
+                Raylib.DrawMeshInstanced(gpu, depthOnly ? _depthInstanced : MaterialFor(material, instanced: true), _instances, renderers.Count);
+                DrawCalls++;
+                continue;
+            }
+            var m = depthOnly ? _depth : MaterialFor(material, instanced: false);
+            foreach (var r in renderers)
+            {
+                Raylib.DrawMesh(gpu, m, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+                DrawCalls++;
+            }
+        }
     }
 
     private void Plan(Platform.Scenes.Scene scene)
     {
         if (scene != _scene)
         {
-            // A new scene: forget the old one's groups so its meshes and materials can go.
+            // A new scene: forget the old one's batches and groups so its meshes and materials can go.
             _scene = scene;
+            _batches.Clear();
             _groups.Clear();
-            _mergedSignature = -1;
+            _demoted.Clear();
+            _layoutStamp = -1;
         }
-        foreach (var list in _groups.Values) list.Clear();
-        _singles.Clear();
-        _staticSingles.Clear();
-        foreach (var r in scene.FindComponents<MeshRenderer>())
+        if (scene.StructureVersion != _layoutStamp) Gather(scene);
+        if (_batches.TakeMoved(scene.PoseVersion) is { } moved)
         {
-            if (r.Mesh is null || r.Material is null || !r.IsActiveAndEnabled) continue;
-            if (!_groups.TryGetValue((r.Mesh, r.Material), out var list)) _groups[(r.Mesh, r.Material)] = list = new List<MeshRenderer>();
-            list.Add(r);
+            _demoted.UnionWith(moved);
+            Gather(scene);
         }
-        foreach (var list in _groups.Values)
-        {
-            if (list.Count >= InstanceThreshold) continue;
-            foreach (var r in list) (r.IsStatic ? _staticSingles : _singles).Add(r);
-        }
-
-        // The merge holds while the same renderers stand in the same place relative to their top-level
-        // object; that object itself may move freely (it is drawn at its current pose).
-        long signature = _staticSingles.Count;
-        _placed.Clear();
-        foreach (var r in _staticSingles)
-        {
-            signature = signature * 31 + RuntimeHelpers.GetHashCode(r);
-            for (var t = r.Transform; t.Parent is not null; t = t.Parent) _placed.Add(t);
-        }
-        foreach (var t in _placed) signature = signature * 31 + HashCode.Combine(t.LocalPosition, t.LocalRotation, t.LocalScale);
-        if (signature == _mergedSignature) return;
-        _mergedSignature = signature;
-        foreach (var (_, _, meshes) in _merged) _meshes.Free(meshes);
-        _merged.Clear();
-        foreach (var group in _staticSingles.GroupBy(r => (r.Material!, RootOf(r.Transform))))
-        {
-            var (material, root) = group.Key;
-            Matrix4x4.Invert(root.LocalToWorld, out var toRoot);
-            _merged.Add((material, root, _meshes.Merge(group.Select(r => (r.Mesh!, r.Transform.LocalToWorld * toRoot)))));
-        }
+        if (_camera is not { IsActiveAndEnabled: true } c || c.SceneObject.Tag != "MainCamera") _camera = EngineCamera.Main(scene);
     }
 
-    private static Platform.Scenes.Transform RootOf(Platform.Scenes.Transform t)
+    // Splits the live renderers into the merged static ones and the ones drawn at their own pose each frame.
+    private void Gather(Platform.Scenes.Scene scene)
     {
-        while (t.Parent is not null) t = t.Parent;
-        return t;
+        Gathers++;
+        _layoutStamp = scene.StructureVersion;
+        _camera = EngineCamera.Main(scene);
+        _moving.Clear();
+        _statics.Clear();
+        _interiors.Clear();
+        _interiors.AddRange(scene.FindComponents<Content.Site.ShadedInterior>());
+        _lamps.Clear();
+        _lamps.AddRange(scene.FindComponents<Content.Site.LampLight>());
+        foreach (var r in scene.FindComponents<MeshRenderer>())
+        {
+            if (r.Mesh is null || r.Material is null) continue;
+            if (r.IsStatic && !_demoted.Contains(r))
+            {
+                if (r.IsActiveAndEnabled) _statics.Add(r);
+            }
+            else
+            {
+                _moving.Add(r);
+            }
+        }
+        _batches.Assign(_statics, scene.PoseVersion);
     }
 
     private RlMaterial MaterialFor(EngineMaterial material, bool instanced)
@@ -171,16 +312,26 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             m = Raylib.LoadMaterialDefault();
             m.Shader = instanced ? _shader.Instanced : _shader.Single;
-            if (material.Texture is not null && _textures.Get(material.Texture) is { } tex) m.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+            if (Quality == RenderQuality.High && material.Texture is not null && _textures.Get(material.Texture) is { } tex) m.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
             _materials[(material, instanced)] = m;
         }
-        var c = material.Color;
-        m.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-        _shader.SetTextureScale(m.Shader, material.TextureScale);
+        m.Maps[(int)MaterialMapIndex.Albedo].Color = Quality == RenderQuality.Low ? FlatColour(material) : ColorOf(material.Color);
+        // Without shadows the slot stays empty and the programs skip the lookup.
+        m.Maps[(int)LitShader.ShadowSlot].Texture = Shadows && _shadow is { IsValid: true } ? _shadow.Texture : default;
+        var finish = material.Texture is not null && _finishes.TryGetValue(Path.GetFileName(material.Texture), out var f) ? f : SurfaceFinish.Matt;
+        _shader.SetSurface(m.Shader, material.TextureScale, finish);
         return m;
     }
 
+    private Color FlatColour(EngineMaterial material)
+    {
+        var c = material.Color;
+        var tint = material.Texture is not null ? _textures.MeanColor(material.Texture) : Vector3.One;
+        return new Color(ToByte(c.R * tint.X), ToByte(c.G * tint.Y), ToByte(c.B * tint.Z), ToByte(c.A));
+    }
+
+    private static Color ColorOf(Sanctuary.Platform.Mathematics.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
-    private static Color ColorOf(Vector3 c) => new(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), (byte)255);
 }

@@ -6,6 +6,7 @@ namespace Sanctuary.Desktop.Rendering;
 public sealed class Textures(string assetsDir) : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _loaded = new();
+    private readonly Dictionary<string, System.Numerics.Vector3> _means = new();
 
     /// <summary>The texture for <paramref name="relativePath"/>, or null when the file is missing or unreadable.</summary>
     public Texture2D? Get(string relativePath)
@@ -26,6 +27,37 @@ public sealed class Textures(string assetsDir) : IDisposable
         }
         _loaded[relativePath] = loaded;
         return loaded;
+    }
+
+    /// <summary>
+    /// The average colour of the image at <paramref name="relativePath"/> (channels 0..1), read once; white
+    /// when the file is missing or unreadable. The low quality tints with it instead of sampling the texture.
+    /// </summary>
+    public System.Numerics.Vector3 MeanColor(string relativePath)
+    {
+        if (_means.TryGetValue(relativePath, out var mean)) return mean;
+        mean = System.Numerics.Vector3.One;
+        string path = Path.Combine(assetsDir, relativePath);
+        if (File.Exists(path))
+        {
+            var image = Raylib.LoadImage(path);
+            if (image.Width > 0 && image.Height > 0)
+            {
+                var sum = System.Numerics.Vector3.Zero;
+                for (int y = 0; y < image.Height; y += 2)
+                {
+                    for (int x = 0; x < image.Width; x += 2)
+                    {
+                        var c = Raylib.GetImageColor(image, x, y);
+                        sum += new System.Numerics.Vector3(c.R, c.G, c.B);
+                    }
+                }
+                mean = sum / (((image.Width + 1) / 2) * ((image.Height + 1) / 2) * 255f);
+            }
+            Raylib.UnloadImage(image);
+        }
+        _means[relativePath] = mean;
+        return mean;
     }
 
     public void Dispose()

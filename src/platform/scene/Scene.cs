@@ -56,6 +56,12 @@ public sealed class Scene
     /// </summary>
     internal long LayoutStamp { get; set; }
 
+    /// <summary>Grows with every change of activation, enabling, components or parenting (and of UI layout): a host may keep what it gathered from the scene while this stays the same.</summary>
+    public long StructureVersion => LayoutStamp;
+
+    /// <summary>Grows whenever any transform of this scene changes its local values or its parent.</summary>
+    public long PoseVersion => PoseStamp;
+
     /// <summary>Top-level objects in order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 

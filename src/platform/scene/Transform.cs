@@ -204,6 +204,9 @@ public sealed class Transform
     /// <summary>The scene's pose stamp when this transform's local values or parent last changed.</summary>
     internal long PoseChangedAt { get; private set; }
 
+    /// <summary>The scene's <see cref="Scene.PoseVersion"/> when this transform's local values or parent last changed.</summary>
+    public long PoseVersion => PoseChangedAt;
+
     // The stamps let physics skip re-reading static collider poses that cannot have moved.
     private void Touch()
     {

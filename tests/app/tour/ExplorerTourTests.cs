@@ -72,6 +72,10 @@ public class ExplorerTourTests
         var x = new RealExplorer();
         x.Tap("Location 9");
         x.Step(JumpFrames);
+        // The veil's viewpoint stands back to show it whole; three metres on (the stick pushed forward for
+        // 0.6 s), the incense altar's marker appears.
+        for (int i = 0; i < 30; i++) x.Step(more: f => f.JoystickOverride = Vector2.UnitY);
+        x.Step(5);
         var player = x.Wiring.Navigation.Player.Transform.Position;
         var touch = x.Named("IncenseAltarTouch");
         Assert.True(touch.ActiveInHierarchy);

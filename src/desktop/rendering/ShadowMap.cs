@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Sanctuary.Desktop.Rendering;
+
+/// <summary>
+/// The sun's depth map: a square of <see cref="Size"/> texels covering <see cref="Reach"/> metres round a
+/// centre on the ground, seen straight down the sun's rays. The centre is snapped to whole texels across
+/// the beam, so shadow edges stay put while the camera moves. Without framebuffer support
+/// <see cref="IsValid"/> is false and the scene is drawn without shadows.
+/// </summary>
+public sealed class ShadowMap : IDisposable
+{
+    /// <summary>Texels along each side.</summary>
+    public const int Size = 2048;
+
+    /// <summary>Half the side of the covered square, metres: the whole court from anywhere inside it.</summary>
+    public const float Reach = 40f;
+
+    /// <summary>Depth of the sun's box either side of the centre, metres.</summary>
+    public const float Depth = 60f;
+
+    private readonly RenderTexture2D _target;
+
+    /// <summary>Makes the framebuffer with its depth texture.</summary>
+    public ShadowMap()
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return;
+        Rlgl.EnableFramebuffer(fbo);
+        uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        _target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = 0, Width = Size, Height = Size, Mipmaps = 1 },
+            Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 },
+        };
+        IsValid = complete;
+    }
+
+    public bool IsValid { get; }
+
+    /// <summary>The depth texture, to bind where the lit programs sample it.</summary>
+    public Texture2D Texture => _target.Depth;
+
+    /// <summary>World to the sun's clip space, in the window library's layout (for the lit programs).</summary>
+    public Matrix4x4 ViewProjection { get; private set; }
+
+    /// <summary>What the map covers, for culling the shadow pass.</summary>
+    public ViewVolume Volume { get; private set; }
+
+    /// <summary>Starts drawing depth from the sun toward <paramref name="towardSun"/> round <paramref name="centre"/>.</summary>
+    public void Begin(Vector3 centre, Vector3 towardSun)
+    {
+        var toSun = Vector3.Normalize(towardSun);
+        var across = Vector3.Normalize(Vector3.Cross(MathF.Abs(toSun.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY, toSun));
+        var up = Vector3.Cross(toSun, across);
+        // Whole texels across the beam: the map then samples the scene at the same places every frame.
+        float texel = 2f * Reach / Size;
+        float a = MathF.Round(Vector3.Dot(centre, across) / texel) * texel, b = MathF.Round(Vector3.Dot(centre, up) / texel) * texel;
+        centre = across * a + up * b + toSun * Vector3.Dot(centre, toSun);
+
+        var view = Raymath.MatrixLookAt(centre + toSun * Depth, centre, up);
+        var projection = Raymath.MatrixOrtho(-Reach, Reach, -Reach, Reach, 0f, 2f * Depth);
+        ViewProjection = Raymath.MatrixMultiply(view, projection);
+        Volume = ViewVolume.Orthographic(centre, -toSun, across, up, Reach, Reach, Depth);
+
+        Raylib.BeginTextureMode(_target);
+        // Outside the 3D mode the library leaves depth testing off, and then GL writes no depth at all; depth
+        // writes are switched on too, since a clear with them off would leave the last frame's depths.
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        // Closed solids and thin cloth alike throw a shadow from either face.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>Ends the depth pass and returns to the screen.</summary>
+    public void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndTextureMode();
+        Rlgl.DisableDepthTest();
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id == 0) return;
+        Rlgl.UnloadFramebuffer(_target.Id);
+        Rlgl.UnloadTexture(_target.Depth.Id);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Sanctuary.Content.Site;
+
+namespace Sanctuary.App.Tests.Content;
+
+public class SiteLightTests
+{
+    private readonly SiteScene _s = new();
+
+    private static (Vector3 Min, Vector3 Max) Box(Sanctuary.Platform.Scenes.Transform t, Vector3 centre, Vector3 size) =>
+        (t.TransformPoint(centre - size / 2f), t.TransformPoint(centre + size / 2f));
+
+    [Fact]
+    public void The_tent_is_shaded_inside_its_boards_and_under_its_curtain_but_not_over_its_coverings()
+    {
+        var interior = _s.Get("Tent").GetComponent<ShadedInterior>()!;
+        var (min, max) = Box(interior.Transform, interior.Center, interior.Size);
+        Assert.InRange(min.X, SiteLayout.TentWestX - 0.1f, SiteLayout.TentWestX);
+        Assert.InRange(max.X, SiteLayout.TentDoorX, SiteLayout.TentDoorX + 0.1f);
+        Assert.InRange(max.Z, SiteLayout.TentWidth / 2f, SiteLayout.TentWidth / 2f + Cubits.Metres / 2f);
+        Assert.InRange(max.Y, SiteLayout.TentHeight, SiteLayout.TentHeight + 0.04f);
+    }
+
+    [Theory]
+    [InlineData("LampGlow", "Lampstand", false)]
+    [InlineData("ArkGlow", "Ark", true)]
+    public void Each_light_stays_in_its_room_with_the_veil_between_them(string light, string lit, bool mostHoly)
+    {
+        var lamp = _s.Get(light).GetComponent<LampLight>()!;
+        var (min, max) = Box(lamp.Transform, lamp.RoomCenter, lamp.RoomSize);
+        Assert.True(_s.Get(light).Transform.IsChildOf(_s.Get(lit).Transform));
+        var (west, east) = mostHoly ? (SiteLayout.TentWestX, SiteLayout.VeilX) : (SiteLayout.VeilX, SiteLayout.TentDoorX);
+        Assert.Equal(west, min.X, 0.06f);
+        Assert.Equal(east, max.X, 0.06f);
+        var p = lamp.Transform.Position;
+        Assert.True(Vector3.Clamp(p, min, max) == p, $"{light} at {p} is outside its room {min}..{max}");
+    }
+}

@@ -1,0 +1,69 @@
+using Raylib_cs;
+
+namespace Sanctuary.Desktop.Tests;
+
+public class QualityRunTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+
+    private static string Bench(TempDir dir, params string[] extra)
+    {
+        string[] args = ["-a", "-s", "-screen 0 1280x720x24", "dotnet", AppProcess.Dll, "--scene", "Site", "--bench", "--frames", "40",
+            "--settings-dir", dir.Path, .. extra];
+        var (code, stdout, stderr) = AppProcess.Run("xvfb-run", args, Limit);
+        Assert.True(code == 0, $"exit code {code}: {stderr}");
+        return stdout;
+    }
+
+    [XvfbFact]
+    public void Low_quality_draws_no_shadow_pass_high_draws_one_a_frame_and_the_last_choice_is_kept()
+    {
+        using var dir = TempDir.ReturningUser();
+
+        var high = Bench(dir);
+        Assert.Contains("quality: high", high);
+        Assert.Contains("shadow_passes: 40", high);
+
+        var low = Bench(dir, "--quality", "low");
+        Assert.Contains("quality: low", low);
+        Assert.Contains("shadow_passes: 0", low);
+
+        // No option: the stored choice holds.
+        var again = Bench(dir);
+        Assert.Contains("quality: low", again);
+        Assert.Contains("shadow_passes: 0", again);
+    }
+
+    [XvfbFact]
+    public void Sunlit_sand_is_as_bright_with_shadows_as_without()
+    {
+        using var dir = TempDir.ReturningUser();
+        float Sand(string quality)
+        {
+            string png = dir.File(quality + ".png");
+            string[] args = ["-a", "-s", "-screen 0 1280x720x24", "dotnet", AppProcess.Dll, "--scene", "Site", "--frames", "10", "--dt", "0.016667",
+                "--settings-dir", dir.Path, "--quality", quality, "--camera", "15.3,1.6,2.5,241,6.6", "--screenshot", png];
+            var (code, _, stderr) = AppProcess.Run("xvfb-run", args, Limit);
+            Assert.True(code == 0, $"exit code {code}: {stderr}");
+            var image = Raylib.LoadImage(png);
+            try
+            {
+                // The court floor in front of the altar, where nothing stands between it and the sun.
+                float sum = 0f;
+                for (int x = 200; x < 1080; x += 40)
+                {
+                    var c = Raylib.GetImageColor(image, x, 660);
+                    sum += (c.R + c.G + c.B) / 3f;
+                }
+                return sum / 22f;
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+
+        float low = Sand("low"), high = Sand("high");
+        Assert.True(high > 0.85f * low, $"the sand is {high:0} bright with shadows and {low:0} without");
+    }
+}

@@ -1,0 +1,31 @@
+using Sanctuary.Desktop.Rendering;
+using Sanctuary.Platform.Logging;
+using Sanctuary.Platform.Storage;
+
+namespace Sanctuary.Desktop.Tests.Rendering;
+
+public class QualitySettingTests
+{
+    [Theory]
+    // option, stored file content, chosen, stored afterwards, warnings
+    [InlineData(null, null, RenderQuality.High, null, 0)]
+    [InlineData(RenderQuality.Low, null, RenderQuality.Low, "low", 0)]
+    [InlineData(null, "low", RenderQuality.Low, "low", 0)]
+    [InlineData(null, "HIGH", RenderQuality.High, "HIGH", 0)]
+    [InlineData(RenderQuality.High, "low", RenderQuality.High, "high", 0)]
+    [InlineData(null, "ultra", RenderQuality.High, "ultra", 1)]
+    public void The_option_wins_and_is_kept_else_the_stored_word_else_high(RenderQuality? option, string? stored, RenderQuality chosen, string? after, int warnings)
+    {
+        using var dir = new TempDir();
+        var path = dir.File("settings.json");
+        if (stored is not null) File.WriteAllText(path, $"{{\"Quality\": \"{stored}\"}}");
+        var warned = new List<string>();
+
+        var quality = QualitySetting.Resolve(option, new StoredSettings(path, new Log()), warned.Add);
+
+        Assert.Equal(chosen, quality);
+        Assert.Equal(warnings, warned.Count);
+        var reread = new StoredSettings(path, new Log());
+        Assert.Equal(after, reread.HasKey(QualitySetting.Key) ? reread.GetString(QualitySetting.Key) : null);
+    }
+}
