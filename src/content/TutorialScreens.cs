@@ -19,7 +19,8 @@ namespace Sanctuary.Content;
 /// </summary>
 public sealed class TutorialScreens
 {
-    private static readonly Color CardFace = new(0.07f, 0.08f, 0.1f, 0.9f);
+    // Opaque: the HUD controls the card stands over must not show through its text.
+    private static readonly Color CardFace = new(0.07f, 0.08f, 0.1f, 1f);
     private static readonly Color Gold = new(0.85f, 0.68f, 0.25f, 1f);
     private static readonly Color Muted = new(0.75f, 0.73f, 0.68f, 1f);
 
