@@ -160,7 +160,7 @@ public class oneFingerMovement : Component
     private void rotateCamera()
     {
         yAngle = yAngTemp + (secondpoint.X - firstpoint.X) * 180f * lookSensitivity / Engine.Screen.Width;
-        xAngle = ClampPitch(xAngTemp, (secondpoint.Y - firstpoint.Y) * -90f * lookSensitivity * (invertLook ? -1f : 1f) / Engine.Screen.Height);
+        xAngle = Euler.ClampPitch(xAngTemp, (secondpoint.Y - firstpoint.Y) * -90f * lookSensitivity * (invertLook ? -1f : 1f) / Engine.Screen.Height, topAngle, botAngle);
         Camera.LocalRotation = Euler.ToQuaternion(xAngle, 0f, 0f);
         Transform.Rotation = Euler.ToQuaternion(0f, yAngle, 0f);
     }
@@ -175,16 +175,6 @@ public class oneFingerMovement : Component
         else if (touch2.Phase == TouchPhase.Began) startRot = false;
     }
 
-    // The start pitch turned by the drag, counted from level (negative looks up) so that neither the
-    // turn nor the limits wrap, kept between the two limits and read back in 0..360.
-    private float ClampPitch(float start, float turn)
-    {
-        float pitch = Euler.DeltaAngle(0f, start) + turn;
-        float up = Euler.DeltaAngle(0f, topAngle);
-        float down = Euler.DeltaAngle(0f, botAngle);
-        if (up <= down) pitch = Math.Clamp(pitch, up, down);
-        return Euler.Normalize(pitch);
-    }
 
     // A pitch inside one of the bands beyond the limits snaps back to the limit.
     private void checkAngles()

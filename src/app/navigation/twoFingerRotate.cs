@@ -46,25 +46,14 @@ public class twoFingerRotate : Component
 
     private void rotateScene(Touch touch1, Touch touch2)
     {
-        turnAngle = Angle(touch1.Position, touch2.Position);
-        float previous = Angle(touch1.Position - touch1.DeltaPosition, touch2.Position - touch2.DeltaPosition);
-        turnAngleDelta = Euler.DeltaAngle(previous, turnAngle);
-        if (MathF.Abs(turnAngleDelta) > minTurnAngle)
-        {
-            turnAngleDelta *= pinchTurnRatio;
-        }
-        else
-        {
-            turnAngleDelta = 0f;
-            turnAngle = 0f;
-        }
+        (turnAngle, turnAngleDelta) = TwistMeasure.Of(touch1, touch2, minTurnAngle, pinchTurnRatio);
         // A counterclockwise twist on the screen turns the root counterclockwise seen from above.
         desiredRotation *= Euler.ToQuaternion(0f, -turnAngleDelta, 0f);
         Transform.LocalRotation = desiredRotation;
     }
 
     /// <summary>The counterclockwise angle of the line from pos1 to pos2 against the screen's +x, in 0..360.</summary>
-    private static float Angle(Vector2 pos1, Vector2 pos2) => Vectors.ScreenAngle(pos2 - pos1);
+    public static float Angle(Vector2 pos1, Vector2 pos2) => Vectors.ScreenAngle(pos2 - pos1);
 
     private bool IsPointerOverUIObject(Touch touch) => Engine.Events.IsOverUi(touch.Position);
 }

@@ -233,23 +233,13 @@ public class playerMovement : Component
         float height = Engine.Screen.Height;
         if (!(width > 0f) || !(height > 0f)) return;
         float heading = yAngTemp + (secondpoint.X - firstpoint.X) * -180f * lookSensitivity / width;
-        float pitch = ClampPitch(xAngTemp, (secondpoint.Y - firstpoint.Y) * 90f * lookSensitivity * (invertLook ? -1f : 1f) / height);
+        float pitch = Euler.ClampPitch(xAngTemp, (secondpoint.Y - firstpoint.Y) * 90f * lookSensitivity * (invertLook ? -1f : 1f) / height, topAngle, botAngle);
         if (!float.IsFinite(heading) || !float.IsFinite(pitch)) return;
         yAngle = heading;
         xAngle = pitch;
         Rig.LocalRotation = Euler.ToQuaternion(xAngle, yAngle, 0f);
     }
 
-    // The start pitch turned by the drag, counted from level (negative looks up) so that neither the turn
-    // nor the limits wrap, kept between the two limits and read back in 0..360.
-    private float ClampPitch(float start, float turn)
-    {
-        float pitch = Euler.DeltaAngle(0f, start) + turn;
-        float up = Euler.DeltaAngle(0f, topAngle);
-        float down = Euler.DeltaAngle(0f, botAngle);
-        if (up <= down) pitch = Math.Clamp(pitch, up, down);
-        return Euler.Normalize(pitch);
-    }
 
     // A pitch inside the 80-degree band beyond either limit snaps back to the limit.
     private void checkAngles()
@@ -325,18 +315,7 @@ public class playerMovement : Component
 
     private void rotateScene(Touch touch1, Touch touch2)
     {
-        turnAngle = Angle(touch1.Position, touch2.Position);
-        float previous = Angle(touch1.Position - touch1.DeltaPosition, touch2.Position - touch2.DeltaPosition);
-        turnAngleDelta = Euler.DeltaAngle(previous, turnAngle);
-        if (MathF.Abs(turnAngleDelta) > minTurnAngle)
-        {
-            turnAngleDelta *= pinchTurnRatio;
-        }
-        else
-        {
-            turnAngleDelta = 0f;
-            turnAngle = 0f;
-        }
+        (turnAngle, turnAngleDelta) = TwistMeasure.Of(touch1, touch2, minTurnAngle, pinchTurnRatio);
         // A counterclockwise twist on the screen turns the scene counterclockwise seen from above.
         desiredRotation *= Euler.ToQuaternion(0f, -turnAngleDelta, 0f);
         if (IsFinite(desiredRotation)) scene.Transform.LocalRotation = desiredRotation;

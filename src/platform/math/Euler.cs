@@ -64,6 +64,21 @@ public static class Euler
         return a >= 360f ? 0f : a;
     }
 
+    /// <summary>
+    /// A pitch <paramref name="start"/> turned by <paramref name="turn"/> degrees and kept between the limits
+    /// <paramref name="top"/> (looking up) and <paramref name="bottom"/> (looking down), read back in 0..360.
+    /// It is counted from level (negative looks up), so neither the turn nor the limits wrap and a long turn
+    /// stops at a limit instead of passing straight up or down; a top limit below the bottom one leaves it unclamped.
+    /// </summary>
+    public static float ClampPitch(float start, float turn, float top, float bottom)
+    {
+        float pitch = DeltaAngle(0f, start) + turn;
+        float up = DeltaAngle(0f, top);
+        float down = DeltaAngle(0f, bottom);
+        if (up <= down) pitch = Math.Clamp(pitch, up, down);
+        return Normalize(pitch);
+    }
+
     /// <summary>Signed shortest turn from <paramref name="from"/> to <paramref name="to"/>, in -180..180.</summary>
     public static float DeltaAngle(float from, float to)
     {
