@@ -5,13 +5,10 @@
 # model or the viewpoints change. Needs xvfb-run without a display, python3
 # and ImageMagick's convert (the site scene's title line is cut off the top).
 set -euo pipefail
-cd "$(dirname "$0")/.."
+source "$(dirname "$0")/app-run.sh"
+work="$settings"
 out="assets/pictures/locations"
 mkdir -p "$out"
-dotnet build src/desktop -c Release --nologo -v q >/dev/null
-app="src/desktop/bin/Release/net10.0/sanctuary-explorer"
-work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
 
 "$app" --headless --scene Explorer --frames 1 --dt 0.02 --settings-dir "$work" --dump "$work/dump.json" >/dev/null
 # One line per location: NAME X,Y,Z,YAW,PITCH (the marker's pitch is positive looking down).
@@ -25,10 +22,6 @@ for i, location in enumerate(json.load(open(sys.argv[2]))["locations"]):
     pitch = pitch - 360 if pitch > 180 else pitch
     print(location["picture"], f"{x:.3f},{y:.3f},{z:.3f},{yaw:.2f},{pitch:.2f}")
 PY
-
-run() {
-  if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1280x720x24" "$@"; fi
-}
 
 while read -r name pose; do
   run "$app" --scene Site --frames 5 --dt 0.016667 --size 640x420 --settings-dir "$work" \

@@ -8,13 +8,9 @@
 # Usage: scripts/screenshots.sh [OUTPUT_DIR] (default out/screenshots). Needs xvfb-run without a display.
 # Each pose is X,Y,Z,YAW,PITCH (metres, degrees; yaw 0 looks along +z, 90 along +x; pitch down is positive).
 set -euo pipefail
-cd "$(dirname "$0")/.."
+source "$(dirname "$0")/app-run.sh"
 out="${1:-out/screenshots}"
 mkdir -p "$out"
-dotnet build src/desktop -c Release --nologo -v q >/dev/null
-app="src/desktop/bin/Release/net10.0/sanctuary-explorer"
-settings="$(mktemp -d)"
-trap 'rm -rf "$settings"' EXIT
 
 declare -A views=(
   [gate]="34.5,1.7,0,270,2"
@@ -26,10 +22,6 @@ declare -A views=(
   [ark]="-14.05,1.6,1.2,234.8,22.9"
   [camp]="9,3.5,80,340,5"
 )
-
-run() {
-  if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1280x720x24" "$@"; fi
-}
 
 # The quality option is kept in the settings, so these runs have a folder of their own. Two seconds
 # in, the smoke has risen from the altar and the lamps burn.
