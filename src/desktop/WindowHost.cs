@@ -74,6 +74,10 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         var draw = new FrameStats();
         var total = new FrameStats();
         var benchFrames = new FrameStats();
+        // Where a frame's time goes: handing the 3D scene to GL (on a software rasteriser that includes
+        // vertex work and binning on this thread), and presenting (waiting for the rasteriser's threads).
+        var sceneSubmit = new FrameStats();
+        var present = new FrameStats();
         int limit = o.Frames ?? (o.Bench ? BenchFrames : int.MaxValue);
         double startupMs = 0;
         for (int frame = 1; frame <= limit && !Raylib.WindowShouldClose(); frame++)
@@ -99,15 +103,22 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             renderer.Draw(engine.Scene, w, h);
+            long sceneEnd = Stopwatch.GetTimestamp();
             if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), engine.Events.Focus.Ring, h);
             if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(HostScenes.HelpSection(engine.Scene)), w, h, Content.UiScale.Factor);
             if (screenshotKey) Screenshots.Save(Screenshots.FreshName(workingFolder, DateTime.Now), engine.Log);
             if (frame == limit && o.ScreenshotFile is not null) Screenshots.Save(o.ScreenshotFile, engine.Log);
             libraryShots.BeforePresent();
+            long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             libraryShots.AfterPresent();
 
             var end = Stopwatch.GetTimestamp();
+            if (frame > BenchWarmUp)
+            {
+                sceneSubmit.Add(Stopwatch.GetElapsedTime(drawStart, sceneEnd).TotalMilliseconds);
+                present.Add(Stopwatch.GetElapsedTime(presentStart, end).TotalMilliseconds);
+            }
             draw.Add(Stopwatch.GetElapsedTime(drawStart, end).TotalMilliseconds);
             double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
             total.Add(ms);
@@ -116,7 +127,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             audio.Update();
         }
 
-        if (o.Bench) PrintBench(benchFrames, empty, startupMs, renderer, quality);
+        if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, startupMs, renderer, quality);
         session.EndRecording();
         bool dumped = session.WriteDump(draw, total, stderr);
         renderer.Dispose();
@@ -147,7 +158,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         }
     }
 
-    private void PrintBench(FrameStats frames, FrameStats empty, double startupMs, SceneRenderer renderer, RenderQuality quality)
+    private void PrintBench(FrameStats frames, FrameStats empty, FrameStats sceneSubmit, FrameStats present, double startupMs, SceneRenderer renderer, RenderQuality quality)
     {
         string F(double v) => v.ToString("0.00", CultureInfo.InvariantCulture);
         stdout.WriteLine($"frames: {frames.Count}");
@@ -158,7 +169,11 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         stdout.WriteLine($"empty_median: {F(empty.Median)}");
         stdout.WriteLine($"empty_p95: {F(empty.P95)}");
         stdout.WriteLine($"update_median: {F(session.UpdateStats.Median)}");
+        stdout.WriteLine($"scene_submit_median: {F(sceneSubmit.Median)}");
+        stdout.WriteLine($"present_median: {F(present.Median)}");
         stdout.WriteLine($"draw_calls: {renderer.DrawCalls}");
+        stdout.WriteLine($"triangles: {renderer.Triangles.Screen}");
+        stdout.WriteLine($"shadow_triangles: {renderer.Triangles.Shadow}");
         stdout.WriteLine($"quality: {QualitySetting.Word(quality)}");
         stdout.WriteLine($"shadow_passes: {renderer.ShadowPasses}");
         stdout.WriteLine($"scene_gathers: {renderer.Gathers}");

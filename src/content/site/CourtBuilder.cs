@@ -93,7 +93,7 @@ public static class CourtBuilder
             var cord = meshes.Tube($"court cord {outward.X:0} {outward.Z:0}",
                 [new Vector3(0f, height - 0.15f, 0f) + outward * 0.1f, outward * CordReach + new Vector3(0f, 0.15f, 0f)], 0.01f, 4);
             // Beside the pillar, not below it: the pillar's own bounds stay those of its collider.
-            SiteParts.Part(scene, "PillarCord", parent, position, cord, SitePalette.Linen);
+            SiteParts.Part(scene, "PillarCord", parent, position, cord, SitePalette.Linen).GetComponent<MeshRenderer>()!.CastsShadows = false;
             SiteParts.Part(scene, "PillarPeg", parent, position + outward * CordReach, _peg, SitePalette.Bronze);
         }
     }

@@ -5,7 +5,7 @@ namespace Sanctuary.Desktop.Rendering;
 
 /// <summary>
 /// The lighting of the 3D scene, in world space with the engine's world axes: one sun whose light the
-/// shadow map filters (nine taps, so edges are soft), a sky/ground hemisphere ambient, highlights on
+/// shadow map filters (the GPU's compare-and-filter lookup, so edges are soft), a sky/ground hemisphere ambient, highlights on
 /// shiny surfaces (<see cref="SurfaceFinish"/>), a dim interior where the sun does not reach, one lamp
 /// lighting its room, and distance haze that fades into the horizon colour. One program for single and
 /// merged meshes, one for instanced parts; a depth-only pair draws the shadow map.
@@ -23,8 +23,11 @@ public sealed unsafe class LitShader : IDisposable
         in vec4 fragColor;
         in vec3 fragInterior;
         in vec3 fragLampRoom;
+        in vec3 fragShadow;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
+        #ifdef SHADOWS
+        uniform sampler2DShadow shadowMap;
+        #endif
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -35,7 +38,6 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform float texScale;
         uniform vec3 finish;
-        uniform mat4 lightVP;
         uniform float shadowTexel;
         uniform vec3 interiorHalf;
         uniform float interiorAmbient;
@@ -53,20 +55,21 @@ public sealed unsafe class LitShader : IDisposable
             return s.x * s.y * s.z;
         }
 
-        float sunLit(vec3 p, vec3 n)
+        // The sun's share at this pixel, from the GPU's compare-and-filter lookups of the map.
+        float sunLit()
         {
         #ifndef SHADOWS
             return 1.0;
         #else
-            if (shadowTexel <= 0.0) return 1.0;
-            vec4 lp = lightVP * vec4(p + n * 0.05, 1.0);
-            vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
-            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            float lit = 0.0;
-            for (int i = -1; i <= 1; i++)
-                for (int j = -1; j <= 1; j++)
-                    lit += c.z - 0.0012 > texture(shadowMap, c.xy + vec2(i, j) * shadowTexel * 1.5).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            // Beyond the sides of the sun's box nothing is known, so it is lit; past its far end nothing
+            // can be in front of it.
+            vec2 c = fragShadow.xy;
+            if (shadowTexel <= 0.0 || clamp(c, 0.0, 1.0) != c) return 1.0;
+            // Two lookups half a texel either side of the pixel, off the map's axes, so the steps of
+            // the map's texels blur into the edge; each already weighs four texels.
+            float z = min(fragShadow.z, 1.0) - 0.0012;
+            vec2 d = vec2(shadowTexel * 0.6, shadowTexel * 0.25);
+            return 0.5 * (texture(shadowMap, vec3(c + d, z)) + texture(shadowMap, vec3(c - d, z)));
         #endif
         }
 
@@ -83,7 +86,7 @@ public sealed unsafe class LitShader : IDisposable
             vec3 v = normalize(viewPos - fragPosition);
             float inside = inBox(fragInterior, interiorHalf);
             float ndl = max(dot(n, sunDirection), 0.0);
-            float sun = (ndl > 0.0 ? sunLit(fragPosition, n) : 0.0) * (1.0 - inside);
+            float sun = (ndl > 0.0 ? sunLit() : 0.0) * (1.0 - inside);
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5) * mix(1.0, interiorAmbient, inside);
             vec3 light = ambient + sunColor * ndl * sun;
             vec3 shine = vec3(0.0);
@@ -119,6 +122,36 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    // What both lit vertex programs hand on. The sun's map coordinates are worked out per vertex: the sun's
+    // projection is orthographic, so they are an affine function of the position and interpolate exactly,
+    // and each pixel is spared a matrix product.
+    private const string VertexOutputs =
+        """
+        uniform mat4 mvp;
+        uniform mat4 interiorFromWorld;
+        uniform mat4 lampRoomFromWorld;
+        uniform mat4 lightVP;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec3 fragInterior;
+        out vec3 fragLampRoom;
+        out vec3 fragShadow;
+
+        // Pushed 5 cm off the surface along its normal, so a face does not shadow itself.
+        void SetWorld(vec3 position, vec3 normal)
+        {
+            fragPosition = position;
+            fragNormal = normal;
+            fragInterior = (interiorFromWorld * vec4(position, 1.0)).xyz;
+            fragLampRoom = (lampRoomFromWorld * vec4(position, 1.0)).xyz;
+            vec4 sun = lightVP * vec4(position + normalize(normal) * 0.05, 1.0);
+            fragShadow = sun.xyz / sun.w * 0.5 + 0.5;
+        }
+
+        """;
+
     private const string SingleVertex =
         """
         #version 330
@@ -126,25 +159,16 @@ public sealed unsafe class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 interiorFromWorld;
-        uniform mat4 lampRoomFromWorld;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out vec3 fragInterior;
-        out vec3 fragLampRoom;
+
+        """ + VertexOutputs +
+        """
         void main()
         {
             fragColor = vertexColor;
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragInterior = (interiorFromWorld * vec4(fragPosition, 1.0)).xyz;
-            fragLampRoom = (lampRoomFromWorld * vec4(fragPosition, 1.0)).xyz;
             fragTexCoord = vertexTexCoord;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            SetWorld(vec3(matModel * vec4(vertexPosition, 1.0)), vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -156,24 +180,15 @@ public sealed unsafe class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform mat4 interiorFromWorld;
-        uniform mat4 lampRoomFromWorld;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out vec3 fragInterior;
-        out vec3 fragLampRoom;
+
+        """ + VertexOutputs +
+        """
         void main()
         {
             fragColor = vec4(1.0);
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragInterior = (interiorFromWorld * world).xyz;
-            fragLampRoom = (lampRoomFromWorld * world).xyz;
             fragTexCoord = vertexTexCoord;
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            SetWorld(world.xyz, transpose(inverse(mat3(instanceTransform))) * vertexNormal);
             gl_Position = mvp * world;
         }
         """;

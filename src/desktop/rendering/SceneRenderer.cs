@@ -11,10 +11,11 @@ namespace Sanctuary.Desktop.Rendering;
 /// <summary>
 /// Draws the scene's mesh renderers from the main camera. Static renderers are merged per top-level
 /// object, material and ground cell (<see cref="StaticBatches"/>) and a cell is drawn only when it is in
-/// view and nearer than the haze's end. Moving renderers that share a mesh and material (at least
+/// view and nearer than the haze's end, nearest first and floors last. Moving renderers that share a mesh and material (at least
 /// <see cref="InstanceThreshold"/> in view) are drawn in one instanced call, the rest one by one. Sprite
 /// renderers follow as flat quads, then particles as soft sprites. With <see cref="Shadows"/> on, a depth
-/// pass from the sun comes first (only what stands in the sun's box round the view is drawn into it).
+/// pass from the sun comes first (only what casts shadows and stands in the sun's box round the view is
+/// drawn into it), into one of two maps used in turn.
 /// The frame is planned incrementally: the renderer list is gathered again only when the scene's
 /// structure (objects, components, activation) changed, and static parts are re-checked only when
 /// something in the scene moved.
@@ -45,12 +46,18 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _moving = new();
     private readonly List<MeshRenderer> _statics = new();
     private readonly HashSet<MeshRenderer> _demoted = new();
+    private readonly List<(MergedBatch, Matrix4x4)> _inView = new();
+    private readonly List<(int Floor, float Distance)> _drawOrder = new();
     private Matrix4x4[] _instances = new Matrix4x4[64];
     private Platform.Scenes.Scene? _scene;
     private long _layoutStamp = -1;
     private EngineCamera? _camera;
-    private ShadowMap? _shadow;
+    // Two sun maps used in turn (see DrawShadows), each with the scene it was last drawn for.
+    private readonly ShadowMap?[] _shadowMaps = new ShadowMap?[2];
+    private readonly Platform.Scenes.Scene?[] _shadowScenes = new Platform.Scenes.Scene?[2];
+    private ShadowMap? _shadowRead;
     private int _frame;
+    private readonly int[] _triangles = new int[2];
 
     /// <summary>
     /// A renderer at <paramref name="quality"/> that loads textures from <paramref name="assetsDir"/>; the
@@ -80,6 +87,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame (the shadow pass's included).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles submitted in the last frame for the screen and for the shadow map.</summary>
+    public (int Screen, int Shadow) Triangles => (_triangles[0], _triangles[1]);
+
     /// <summary>The quality the programs were built for.</summary>
     public RenderQuality Quality { get; }
 
@@ -99,6 +109,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Platform.Scenes.Scene scene, int width, int height)
     {
         DrawCalls = 0;
+        _triangles[0] = _triangles[1] = 0;
         _frame++;
         Plan(scene);
         var camera = _camera;
@@ -110,11 +121,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var t = camera.Transform;
         var light = FrameLightFor(t.Position);
-        if (Shadows && (_shadow ??= new ShadowMap()).IsValid)
-        {
-            DrawShadowPass(_shadow, ShadowCentre(t.Position, t.Forward));
-            light = light with { LightViewProjection = _shadow.ViewProjection, ShadowTexel = 1f / ShadowMap.Size };
-        }
+        _shadowRead = Shadows ? DrawShadows(scene, ShadowCentre(t.Position, t.Forward)) : null;
+        if (_shadowRead is not null) light = light with { LightViewProjection = _shadowRead.ViewProjection, ShadowTexel = 1f / ShadowMap.Size };
 
         SkyPainter.Draw(Lighting, camera, width, height);
         float aspect = height == 0 ? 1f : (float)width / height;
@@ -126,23 +134,42 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(ViewMath.View(camera));
         _shader.SetScene(light);
 
-        foreach (var batch in _batches.All)
+        foreach (var (batch, pose) in NearestFirst(volume, t.Position))
         {
-            var rootPose = batch.Pose;
-            var (min, max) = ViewVolume.ToWorld(batch.Min, batch.Max, rootPose);
-            if (!volume.Sees(min, max)) continue;
             var m = MaterialFor(batch.Material, instanced: false);
-            var pose = Matrix4x4.Transpose(rootPose);
             foreach (var mesh in batch.Meshes)
             {
                 Raylib.DrawMesh(mesh, m, pose);
-                DrawCalls++;
+                Count(mesh, 1, shadow: false);
             }
         }
         DrawMoving(volume, depthOnly: false);
         _sprites.Draw(scene);
         _particles.Draw(scene, t.Right, t.Up);
         Raylib.EndMode3D();
+    }
+
+
+    // The batches in view, nearest first and floors last, with their poses in the library's layout. Near
+    // parts then fill the depth buffer first and the rasteriser skips the lighting of whatever they hide,
+    // which on a software rasteriser is most of a frame's cost. Floors lie under everything else (and the
+    // ground holds the eye, so it would always come first): after the rest, only their visible part is
+    // lit; the highest floor goes first, so the court's floor hides the sand beneath it.
+    private List<(MergedBatch Batch, Matrix4x4 Pose)> NearestFirst(ViewVolume volume, Vector3 eye)
+    {
+        _inView.Clear();
+        _drawOrder.Clear();
+        foreach (var batch in _batches.All)
+        {
+            var rootPose = batch.Pose;
+            var (min, max) = ViewVolume.ToWorld(batch.Min, batch.Max, rootPose);
+            if (!volume.Sees(min, max)) continue;
+            _inView.Add((batch, Matrix4x4.Transpose(rootPose)));
+            bool floor = max.Y - min.Y < FlatCaster;
+            _drawOrder.Add(floor ? (1, -max.Y) : (0, Vector3.DistanceSquared(Vector3.Clamp(eye, min, max), eye)));
+        }
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_drawOrder).Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_inView));
+        return _inView;
     }
 
     // The sun's box sits on the ground where the camera looks, at most 45 m out: from the gate, from
@@ -160,6 +187,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         return new Vector3(eye.X, 0f, eye.Z) + flat * reach;
     }
 
+    // Draws this frame's sun map and returns the one the lit draws read: the map drawn the frame before,
+    // while the other is being drawn. A software GL driver would otherwise stop at the first lit draw
+    // until the map just queued was finished, with the rasteriser's threads idle while this thread waits
+    // (about 2.7 ms a frame at 1280x720). Shadows thus trail the scene by one frame, which cannot be seen
+    // at the frame rates this runs at; the first frame of a scene reads its own map.
+    private ShadowMap? DrawShadows(Platform.Scenes.Scene scene, Vector3 centre)
+    {
+        int into = _frame & 1, other = into ^ 1;
+        var map = _shadowMaps[into] ??= new ShadowMap();
+        if (!map.IsValid) return null;
+        DrawShadowPass(map, centre);
+        bool previousReady = _shadowScenes[other] == scene && _shadowMaps[other] is { IsValid: true };
+        _shadowScenes[into] = scene;
+        return previousReady ? _shadowMaps[other] : map;
+    }
+
     private void DrawShadowPass(ShadowMap map, Vector3 centre)
     {
         map.Begin(centre, Lighting.TowardSun);
@@ -169,12 +212,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             var rootPose = batch.Pose;
             var (min, max) = ViewVolume.ToWorld(batch.Min, batch.Max, rootPose);
             // Floors only receive shadows; drawing the sand into the map would fill every texel of it.
-            if (max.Y - min.Y < FlatCaster || !volume.Sees(min, max)) continue;
+            if (!batch.CastsShadows || max.Y - min.Y < FlatCaster || !volume.Sees(min, max)) continue;
             var pose = Matrix4x4.Transpose(rootPose);
             foreach (var mesh in batch.Meshes)
             {
                 Raylib.DrawMesh(mesh, _depth, pose);
-                DrawCalls++;
+                Count(mesh, 1, shadow: true);
             }
         }
         DrawMoving(volume, depthOnly: true);
@@ -219,7 +262,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _shadow?.Dispose();
+        foreach (var map in _shadowMaps) map?.Dispose();
         _particles.Dispose();
         _batches.Dispose();
         _meshes.Dispose();
@@ -227,12 +270,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shader.Dispose();
     }
 
+    private void Count(Raylib_cs.Mesh mesh, int copies, bool shadow)
+    {
+        DrawCalls++;
+        _triangles[shadow ? 1 : 0] += mesh.TriangleCount * copies;
+    }
+
     private void DrawMoving(ViewVolume volume, bool depthOnly)
     {
         foreach (var list in _groups.Values) list.Clear();
         foreach (var r in _moving)
         {
-            if (r.Mesh is null || r.Material is null || !r.IsActiveAndEnabled) continue;
+            if (r.Mesh is null || r.Material is null || !r.IsActiveAndEnabled || (depthOnly && !r.CastsShadows)) continue;
             var (lo, hi) = MeshBounds.Of(r.Mesh);
             var (min, max) = ViewVolume.ToWorld(lo, hi, r.Transform.LocalToWorld);
             if (!volume.Sees(min, max)) continue;
@@ -247,14 +296,14 @@ public sealed unsafe class SceneRenderer : IDisposable
                 if (_instances.Length < renderers.Count) _instances = new Matrix4x4[renderers.Count * 2];
                 for (int i = 0; i < renderers.Count; i++) _instances[i] = Matrix4x4.Transpose(renderers[i].Transform.LocalToWorld);
                 Raylib.DrawMeshInstanced(gpu, depthOnly ? _depthInstanced : MaterialFor(material, instanced: true), _instances, renderers.Count);
-                DrawCalls++;
+                Count(gpu, renderers.Count, depthOnly);
                 continue;
             }
             var m = depthOnly ? _depth : MaterialFor(material, instanced: false);
             foreach (var r in renderers)
             {
                 Raylib.DrawMesh(gpu, m, Matrix4x4.Transpose(r.Transform.LocalToWorld));
-                DrawCalls++;
+                Count(gpu, 1, depthOnly);
             }
         }
     }
@@ -317,7 +366,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         m.Maps[(int)MaterialMapIndex.Albedo].Color = Quality == RenderQuality.Low ? FlatColour(material) : ColorOf(material.Color);
         // Without shadows the slot stays empty and the programs skip the lookup.
-        m.Maps[(int)LitShader.ShadowSlot].Texture = Shadows && _shadow is { IsValid: true } ? _shadow.Texture : default;
+        m.Maps[(int)LitShader.ShadowSlot].Texture = _shadowRead?.Texture ?? default;
         var finish = material.Texture is not null && _finishes.TryGetValue(Path.GetFileName(material.Texture), out var f) ? f : SurfaceFinish.Matt;
         _shader.SetSurface(m.Shader, material.TextureScale, finish);
         return m;

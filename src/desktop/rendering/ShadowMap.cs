@@ -6,13 +6,18 @@ namespace Sanctuary.Desktop.Rendering;
 /// <summary>
 /// The sun's depth map: a square of <see cref="Size"/> texels covering <see cref="Reach"/> metres round a
 /// centre on the ground, seen straight down the sun's rays. The centre is snapped to whole texels across
-/// the beam, so shadow edges stay put while the camera moves. Without framebuffer support
+/// the beam, so shadow edges stay put while the camera moves. The lit programs read it through the
+/// GPU's depth compare with linear filtering (<see cref="DepthCompare"/>): one lookup weighs four texels,
+/// so an edge fades over one texel instead of stepping. Without framebuffer support or the compare mode
 /// <see cref="IsValid"/> is false and the scene is drawn without shadows.
 /// </summary>
 public sealed class ShadowMap : IDisposable
 {
-    /// <summary>Texels along each side.</summary>
-    public const int Size = 2048;
+    /// <summary>
+    /// Texels along each side: about 8 cm each over the court. On a software rasteriser every lit pixel
+    /// reads the map, and a 4 MB map stays in the caches far better than a 16 MB one.
+    /// </summary>
+    public const int Size = 1024;
 
     /// <summary>Half the side of the covered square, metres: the whole court from anywhere inside it.</summary>
     public const float Reach = 40f;
@@ -38,7 +43,7 @@ public sealed class ShadowMap : IDisposable
             Texture = new Texture2D { Id = 0, Width = Size, Height = Size, Mipmaps = 1 },
             Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 },
         };
-        IsValid = complete;
+        IsValid = complete && DepthCompare.Enable(depth);
     }
 
     public bool IsValid { get; }

@@ -20,7 +20,9 @@ public sealed class Textures(string assetsDir) : IDisposable
             if (tex.Id != 0)
             {
                 Raylib.GenTextureMipmaps(ref tex);
-                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                // The nearer mip level only: half the texel reads of blending two, which on a software
+                // rasteriser is a measurable share of every textured pixel.
+                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
                 loaded = tex;
             }

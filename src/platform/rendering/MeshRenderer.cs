@@ -11,4 +11,10 @@ public sealed class MeshRenderer : Component
 
     /// <summary>A static renderer never moves; the host may merge it with others of the same material.</summary>
     public bool IsStatic { get; set; }
+
+    /// <summary>
+    /// Whether the part throws a shadow where the host draws shadows. Off for parts thinner than a shadow
+    /// texel (cords), whose shadow would only break up into dashes.
+    /// </summary>
+    public bool CastsShadows { get; set; } = true;
 }
