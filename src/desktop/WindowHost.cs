@@ -33,7 +33,6 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         var quality = QualitySetting.Resolve(o.Quality, engine.Settings, engine.Log.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!o.Bench) flags |= ConfigFlags.VSyncHint;
-        if (quality == RenderQuality.High) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(o.Width, o.Height, "Sanctuary Explorer");
@@ -176,6 +175,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         stdout.WriteLine($"shadow_triangles: {renderer.Triangles.Shadow}");
         stdout.WriteLine($"quality: {QualitySetting.Word(quality)}");
         stdout.WriteLine($"shadow_passes: {renderer.ShadowPasses}");
+        stdout.WriteLine($"smoothing_passes: {renderer.SmoothingPasses}");
         stdout.WriteLine($"scene_gathers: {renderer.Gathers}");
         stdout.WriteLine($"startup_to_first_frame: {F(startupMs)}");
         stdout.WriteLine($"peak_rss_mb: {F(PeakMemoryMb())}");

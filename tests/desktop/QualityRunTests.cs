@@ -23,10 +23,12 @@ public class QualityRunTests
         var high = Bench(dir);
         Assert.Contains("quality: high", high);
         Assert.Contains("shadow_passes: 40", high);
+        Assert.Contains("smoothing_passes: 40", high);
 
         var low = Bench(dir, "--quality", "low");
         Assert.Contains("quality: low", low);
         Assert.Contains("shadow_passes: 0", low);
+        Assert.Contains("smoothing_passes: 0", low);
 
         // No option: the stored choice holds.
         var again = Bench(dir);

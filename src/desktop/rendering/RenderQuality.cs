@@ -1,6 +1,6 @@
 namespace Sanctuary.Desktop.Rendering;
 
-/// <summary>How much the renderer draws: high adds the sun's shadow pass and multisampled edges; low leaves both out for slow machines.</summary>
+/// <summary>How much the renderer draws: high adds the sun's shadow pass and smoothed edges (a pass over the drawn scene); low leaves both out for slow machines.</summary>
 public enum RenderQuality
 {
     Low,

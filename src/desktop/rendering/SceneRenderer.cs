@@ -15,7 +15,8 @@ namespace Sanctuary.Desktop.Rendering;
 /// <see cref="InstanceThreshold"/> in view) are drawn in one instanced call, the rest one by one. Sprite
 /// renderers follow as flat quads, then particles as soft sprites. With <see cref="Shadows"/> on, a depth
 /// pass from the sun comes first (only what casts shadows and stands in the sun's box round the view is
-/// drawn into it), into one of two maps used in turn.
+/// drawn into it), into one of two maps used in turn. At high quality the scene goes to the screen
+/// through <see cref="EdgeSmoothing"/>.
 /// The frame is planned incrementally: the renderer list is gathered again only when the scene's
 /// structure (objects, components, activation) changed, and static parts are re-checked only when
 /// something in the scene moved.
@@ -56,6 +57,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ShadowMap?[] _shadowMaps = new ShadowMap?[2];
     private readonly Platform.Scenes.Scene?[] _shadowScenes = new Platform.Scenes.Scene?[2];
     private ShadowMap? _shadowRead;
+    private readonly EdgeSmoothing? _smoothing;
     private int _frame;
     private readonly int[] _triangles = new int[2];
 
@@ -67,6 +69,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         Quality = quality;
         _shader = new LitShader(quality);
+        if (quality == RenderQuality.High) _smoothing = new EdgeSmoothing();
         _finishes = SurfaceFinish.Load(Path.Combine(assetsDir, "textures", SurfaceFinish.FileName), warn ?? (_ => { }));
         _depth = Raylib.LoadMaterialDefault();
         _depth.Shader = _shader.Depth;
@@ -102,6 +105,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Shadow passes drawn since the renderer was made.</summary>
     public int ShadowPasses { get; private set; }
 
+    /// <summary>Frames whose scene went through the edge smoothing since the renderer was made (at high quality only).</summary>
+    public int SmoothingPasses { get; private set; }
+
     /// <summary>Distance at which the haze covers <see cref="HazeCutoff"/> of what is behind it.</summary>
     public float HazeReach => MathF.Sqrt(-MathF.Log(1f - HazeCutoff)) / Lighting.FogDensity;
 
@@ -124,6 +130,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shadowRead = Shadows ? DrawShadows(scene, ShadowCentre(t.Position, t.Forward)) : null;
         if (_shadowRead is not null) light = light with { LightViewProjection = _shadowRead.ViewProjection, ShadowTexel = 1f / ShadowMap.Size };
 
+        // After the shadow pass, which has its own target: the library keeps one target at a time.
+        bool smoothed = _smoothing is not null && _smoothing.Begin(width, height);
         SkyPainter.Draw(Lighting, camera, width, height);
         float aspect = height == 0 ? 1f : (float)width / height;
         var volume = ViewVolume.Perspective(t.Position, t.Forward, t.Right, t.Up, camera.FieldOfView, aspect, camera.NearClip,
@@ -147,6 +155,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         _sprites.Draw(scene);
         _particles.Draw(scene, t.Right, t.Up);
         Raylib.EndMode3D();
+        if (smoothed)
+        {
+            _smoothing!.End();
+            SmoothingPasses++;
+        }
     }
 
 
@@ -263,6 +276,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         foreach (var map in _shadowMaps) map?.Dispose();
+        _smoothing?.Dispose();
         _particles.Dispose();
         _batches.Dispose();
         _meshes.Dispose();
