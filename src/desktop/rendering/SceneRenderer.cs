@@ -40,6 +40,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly RlMaterial _depth, _depthInstanced;
     private readonly GpuMeshes _meshes = new();
     private readonly StaticBatches _batches;
+    // The static parts that throw shadows, merged per cell across materials: the depth pass needs no
+    // material, and each draw call it saves is time on the thread that feeds the rasteriser.
+    private readonly StaticBatches _casters;
+    private readonly List<MeshRenderer> _casterList = new();
     private readonly Textures _textures;
     private readonly SpritePainter _sprites;
     private readonly Dictionary<(EngineMaterial, bool), RlMaterial> _materials = new();
@@ -79,6 +83,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _sprites = new SpritePainter(_textures);
         // Untextured, a cell's materials differ only in colour: one mesh a cell, coloured per vertex.
         _batches = new StaticBatches(_meshes.Merge, _meshes.Free, quality == RenderQuality.Low ? FlatColour : null);
+        _casters = new StaticBatches(_meshes.Merge, _meshes.Free, _ => new Color(255, 255, 255, 255));
     }
 
     /// <summary>The light of the scene.</summary>
@@ -220,12 +225,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         map.Begin(centre, Lighting.TowardSun);
         var volume = map.Volume;
-        foreach (var batch in _batches.All)
+        foreach (var batch in _casters.All)
         {
             var rootPose = batch.Pose;
             var (min, max) = ViewVolume.ToWorld(batch.Min, batch.Max, rootPose);
-            // Floors only receive shadows; drawing the sand into the map would fill every texel of it.
-            if (!batch.CastsShadows || max.Y - min.Y < FlatCaster || !volume.Sees(min, max)) continue;
+            if (!volume.Sees(min, max)) continue;
             var pose = Matrix4x4.Transpose(rootPose);
             foreach (var mesh in batch.Meshes)
             {
@@ -279,6 +283,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _smoothing?.Dispose();
         _particles.Dispose();
         _batches.Dispose();
+        _casters.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shader.Dispose();
@@ -329,14 +334,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             // A new scene: forget the old one's batches and groups so its meshes and materials can go.
             _scene = scene;
             _batches.Clear();
+            _casters.Clear();
             _groups.Clear();
             _demoted.Clear();
             _layoutStamp = -1;
         }
         if (scene.StructureVersion != _layoutStamp) Gather(scene);
-        if (_batches.TakeMoved(scene.PoseVersion) is { } moved)
+        var moved = _batches.TakeMoved(scene.PoseVersion);
+        var movedCasters = _casters.TakeMoved(scene.PoseVersion);
+        if (moved is not null || movedCasters is not null)
         {
-            _demoted.UnionWith(moved);
+            if (moved is not null) _demoted.UnionWith(moved);
+            if (movedCasters is not null) _demoted.UnionWith(movedCasters);
             Gather(scene);
         }
         if (_camera is not { IsActiveAndEnabled: true } c || c.SceneObject.Tag != "MainCamera") _camera = EngineCamera.Main(scene);
@@ -367,6 +376,20 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
         _batches.Assign(_statics, scene.PoseVersion);
+        _casterList.Clear();
+        foreach (var r in _statics)
+        {
+            if (r.CastsShadows && !IsFloor(r)) _casterList.Add(r);
+        }
+        _casters.Assign(_casterList, scene.PoseVersion);
+    }
+
+    // Floors only receive shadows; drawing the sand into the map would fill every texel of it.
+    private static bool IsFloor(MeshRenderer r)
+    {
+        var (lo, hi) = MeshBounds.Of(r.Mesh!);
+        var (min, max) = ViewVolume.ToWorld(lo, hi, r.Transform.LocalToWorld);
+        return max.Y - min.Y < FlatCaster;
     }
 
     private RlMaterial MaterialFor(EngineMaterial material, bool instanced)
