@@ -37,9 +37,6 @@ public sealed class MergedBatch
 
     public Material Material { get; }
 
-    /// <summary>Whether the members throw a shadow (all of them alike).</summary>
-    public bool CastsShadows { get; init; } = true;
-
     /// <summary>The top-level object the geometry was merged in.</summary>
     public Transform Root { get; }
 

@@ -379,17 +379,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         _casterList.Clear();
         foreach (var r in _statics)
         {
-            if (r.CastsShadows && !IsFloor(r)) _casterList.Add(r);
+            if (CastsIntoShadowMap(r)) _casterList.Add(r);
         }
         _casters.Assign(_casterList, scene.PoseVersion);
     }
 
-    // Floors only receive shadows; drawing the sand into the map would fill every texel of it.
-    private static bool IsFloor(MeshRenderer r)
+    /// <summary>
+    /// Whether a static part is drawn into the sun's map: not when it asks for no shadow, and not when it
+    /// is a floor (flatter than <see cref="FlatCaster"/>), which only receives shadows; drawing the sand
+    /// into the map would fill every texel of it.
+    /// </summary>
+    internal static bool CastsIntoShadowMap(MeshRenderer r)
     {
-        var (lo, hi) = MeshBounds.Of(r.Mesh!);
+        if (!r.CastsShadows || r.Mesh is null) return false;
+        var (lo, hi) = MeshBounds.Of(r.Mesh);
         var (min, max) = ViewVolume.ToWorld(lo, hi, r.Transform.LocalToWorld);
-        return max.Y - min.Y < FlatCaster;
+        return max.Y - min.Y >= FlatCaster;
     }
 
     private RlMaterial MaterialFor(EngineMaterial material, bool instanced)

@@ -5,8 +5,8 @@ using Transform = Sanctuary.Platform.Scenes.Transform;
 namespace Sanctuary.Desktop.Rendering;
 
 /// <summary>
-/// The scene's static renderers merged per top-level object, material, ground cell of
-/// <see cref="CellSize"/> metres and whether they cast shadows, so that what is off screen or lost in the haze can be skipped a cell
+/// The scene's static renderers merged per top-level object, material and ground cell of
+/// <see cref="CellSize"/> metres, so that what is off screen or lost in the haze can be skipped a cell
 /// at a time. Handing over a new set of renderers re-merges only the batches whose members changed
 /// (showing or hiding a group costs the cells it touches, not the whole site). A static part that moves
 /// after all is taken out for good (<see cref="TakeMoved"/>) and drawn like a moving one from then on.
@@ -146,10 +146,7 @@ public sealed class StaticBatches(
         var path = new List<Transform>();
         for (var t = members[0].Transform; t.Parent is not null; t = t.Parent) path.Insert(0, t);
         var common = path.Where(a => members.All(r => r.Transform == a || r.Transform.IsChildOf(a))).ToArray();
-        return new MergedBatch(key.Material, key.Root, members.ToArray(), chain.ToArray(), common, merge(parts), min, max, poseStamp)
-        {
-            CastsShadows = key.CastsShadows,
-        };
+        return new MergedBatch(key.Material, key.Root, members.ToArray(), chain.ToArray(), common, merge(parts), min, max, poseStamp);
     }
 
     private Key KeyOf(MeshRenderer r)
@@ -163,8 +160,8 @@ public sealed class StaticBatches(
         var (lo, hi) = MeshBounds.Of(r.Mesh!);
         var size = (hi - lo) * r.Transform.LossyScale;
         int big = MathF.Max(size.X, size.Z) > CellSize ? 1 : 0;
-        return new Key(colourOf is null ? r.Material! : VertexColoured, root, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), big, r.CastsShadows);
+        return new Key(colourOf is null ? r.Material! : VertexColoured, root, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), big);
     }
 
-    private readonly record struct Key(Material Material, Transform Root, int X, int Z, int Big, bool CastsShadows);
+    private readonly record struct Key(Material Material, Transform Root, int X, int Z, int Big);
 }

@@ -30,6 +30,14 @@ public class SiteBuilderTests(ITestOutputHelper output)
     public void The_site_has_the_counted_parts(string name, int count) => Assert.Equal(count, _s.Named(name).Count());
 
     [Fact]
+    public void Only_the_pillar_cords_throw_no_shadow()
+    {
+        var none = _s.Scene.FindComponents<MeshRenderer>().Where(r => !r.CastsShadows).Select(r => r.SceneObject.Name).ToList();
+        Assert.Equal(60, none.Count);
+        Assert.All(none, n => Assert.Equal("PillarCord", n));
+    }
+
+    [Fact]
     public void Twenty_pillars_stand_on_each_long_side_ten_on_each_short_side_and_four_carry_the_gate()
     {
         var at = _s.Named("CourtPillar").Select(p => p.Transform.Position).ToArray();

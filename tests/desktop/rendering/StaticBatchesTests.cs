@@ -68,19 +68,6 @@ public class StaticBatchesTests
     }
 
     [Fact]
-    public void A_part_that_casts_no_shadow_is_merged_apart_from_its_neighbours_of_the_same_material()
-    {
-        var f = new Fixture();
-        f.B.CastsShadows = false;
-        f.Batches.Clear();
-
-        f.Batches.Assign([f.A, f.B], f.Scene.PoseVersion);
-
-        Assert.Equal([(f.A, true), (f.B, false)],
-            f.Batches.All.Select(b => (Assert.Single(b.Members), b.CastsShadows)).OrderBy(p => p.Item1.SceneObject.Name));
-    }
-
-    [Fact]
     public void A_part_that_moves_on_its_own_is_handed_back_and_the_rest_stay_merged()
     {
         var f = new Fixture();
