@@ -91,8 +91,9 @@ public sealed class EdgeSmoothing : IDisposable
     public bool IsValid => Raylib.IsShaderValid(_shader) && _texelLoc >= 0 && (_target.Id == 0 || Raylib.IsRenderTextureValid(_target));
 
     /// <summary>
-    /// Sends the drawing that follows into the scene's texture, made again when the window's size is not
-    /// <paramref name="width"/> × <paramref name="height"/>. Returns false (and changes nothing) when that fails.
+    /// Sends the drawing that follows into the scene's texture, made again when it is not
+    /// <paramref name="width"/> × <paramref name="height"/> pixels (the window's pixels, more than its size
+    /// on a high-density screen). Returns false (and changes nothing) when that fails.
     /// </summary>
     public bool Begin(int width, int height)
     {
@@ -111,14 +112,15 @@ public sealed class EdgeSmoothing : IDisposable
         return true;
     }
 
-    /// <summary>Returns to the screen and draws the scene's texture over it through the smoothing program.</summary>
-    public void End()
+    /// <summary>Returns to the screen and draws the scene's texture over all of it through the smoothing program.</summary>
+    public void End(int screenWidth, int screenHeight)
     {
         Raylib.EndTextureMode();
         var tex = _target.Texture;
         Raylib.BeginShaderMode(_shader);
         // Render textures are stored bottom row first: a negative height flips them upright.
-        Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Color.White);
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, screenWidth, screenHeight),
+            Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
     }
 

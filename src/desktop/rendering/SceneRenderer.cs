@@ -136,8 +136,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_shadowRead is not null) light = light with { LightViewProjection = _shadowRead.ViewProjection, ShadowTexel = 1f / ShadowMap.Size };
 
         // After the shadow pass, which has its own target: the library keeps one target at a time.
-        bool smoothed = _smoothing is not null && _smoothing.Begin(width, height);
-        SkyPainter.Draw(Lighting, camera, width, height);
+        // Drawn into the texture, the sky is measured in the texture's pixels.
+        int pixelsWide = Raylib.GetRenderWidth(), pixelsHigh = Raylib.GetRenderHeight();
+        bool smoothed = _smoothing is not null && _smoothing.Begin(pixelsWide, pixelsHigh);
+        SkyPainter.Draw(Lighting, camera, smoothed ? pixelsWide : width, smoothed ? pixelsHigh : height);
         float aspect = height == 0 ? 1f : (float)width / height;
         var volume = ViewVolume.Perspective(t.Position, t.Forward, t.Right, t.Up, camera.FieldOfView, aspect, camera.NearClip,
             MathF.Min(camera.FarClip, HazeReach));
@@ -162,7 +164,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         if (smoothed)
         {
-            _smoothing!.End();
+            _smoothing!.End(width, height);
             SmoothingPasses++;
         }
     }
