@@ -225,15 +225,35 @@ public sealed unsafe class LitShader : IDisposable
     {
         var fragment = (quality == RenderQuality.High ? "#version 330\n#define TEXTURES\n#define SHADOWS\n#define SHINE\n#define LAMP\n" : "#version 330\n") + Fragment;
         Single = Raylib.LoadShaderFromMemory(SingleVertex, fragment);
-        Single.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Single, "matModel");
-        Single.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Single, "matNormal");
         Instanced = Raylib.LoadShaderFromMemory(InstancedVertex, fragment);
-        Instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Instanced, "instanceTransform");
-        // The window library binds a material's maps to the samplers at these locations.
-        foreach (var s in new[] { Single, Instanced }) s.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(s, "shadowMap");
+        if (Single.Id == 0 || Instanced.Id == 0)
+        {
+            // A driver without these programs gets the library's own: the scene is drawn unlit, not lost.
+            Raylib.UnloadShader(Single);
+            Raylib.UnloadShader(Instanced);
+            Single = Instanced = LibraryDefault();
+        }
+        else
+        {
+            Single.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Single, "matModel");
+            Single.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Single, "matNormal");
+            Instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Instanced, "instanceTransform");
+            // The window library binds a material's maps to the samplers at these locations.
+            foreach (var s in new[] { Single, Instanced }) s.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(s, "shadowMap");
+        }
         Depth = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
         DepthInstanced = Raylib.LoadShaderFromMemory(DepthInstancedVertex, DepthFragment);
-        DepthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(DepthInstanced, "instanceTransform");
+        if (Depth.Id != 0 && DepthInstanced.Id != 0 && IsValid)
+        {
+            DepthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(DepthInstanced, "instanceTransform");
+            CanDrawShadows = true;
+        }
+        else
+        {
+            Raylib.UnloadShader(Depth);
+            Raylib.UnloadShader(DepthInstanced);
+            Depth = DepthInstanced = LibraryDefault();
+        }
         _singleLocs = new Locations(Single);
         _instancedLocs = new Locations(Instanced);
     }
@@ -253,6 +273,9 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>The sampler slot of the shadow map in a material's maps.</summary>
     public const MaterialMapIndex ShadowSlot = MaterialMapIndex.Occlusion;
 
+    /// <summary>True when the depth programs compiled too (and the lit ones, which read their map).</summary>
+    public bool CanDrawShadows { get; }
+
     /// <summary>True when the lit programs compiled.</summary>
     public bool IsValid => Single.Id != 0 && Instanced.Id != 0 && Single.Id != Rlgl.GetShaderIdDefault();
 
@@ -270,6 +293,9 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, locs.TexScale, textureScale, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, locs.Finish, new Vector3(finish.Strength, finish.Shininess, finish.Metal), ShaderUniformDataType.Vec3);
     }
+
+    // The library's default program; unloading it is a no-op.
+    private static Shader LibraryDefault() => new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
 
     public void Dispose()
     {

@@ -102,7 +102,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public RenderQuality Quality { get; }
 
     /// <summary>Whether the sun casts shadows (a depth pass each frame): at high quality only.</summary>
-    public bool Shadows => Quality == RenderQuality.High;
+    public bool Shadows => Quality == RenderQuality.High && _shader.CanDrawShadows;
 
     /// <summary>Times the renderer list was gathered again since the renderer was made (structure changes and moved static parts).</summary>
     public int Gathers { get; private set; }
