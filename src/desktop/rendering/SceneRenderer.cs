@@ -62,19 +62,23 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Platform.Scenes.Scene?[] _shadowScenes = new Platform.Scenes.Scene?[2];
     private ShadowMap? _shadowRead;
     private readonly EdgeSmoothing? _smoothing;
+    private readonly Action<string> _warn;
+    private bool _shadowsRefused;
     private int _frame;
     private readonly int[] _triangles = new int[2];
 
     /// <summary>
     /// A renderer at <paramref name="quality"/> that loads textures from <paramref name="assetsDir"/>; the
-    /// surface finishes that cannot be read are reported through <paramref name="warn"/>.
+    /// surface finishes that cannot be read, and a sun map the driver cannot make, are reported through
+    /// <paramref name="warn"/>.
     /// </summary>
     public SceneRenderer(string assetsDir, RenderQuality quality = RenderQuality.High, Action<string>? warn = null)
     {
         Quality = quality;
         _shader = new LitShader(quality);
         if (quality == RenderQuality.High) _smoothing = new EdgeSmoothing();
-        _finishes = SurfaceFinish.Load(Path.Combine(assetsDir, "textures", SurfaceFinish.FileName), warn ?? (_ => { }));
+        _warn = warn ?? (_ => { });
+        _finishes = SurfaceFinish.Load(Path.Combine(assetsDir, "textures", SurfaceFinish.FileName), _warn);
         _depth = Raylib.LoadMaterialDefault();
         _depth.Shader = _shader.Depth;
         _depthInstanced = Raylib.LoadMaterialDefault();
@@ -216,7 +220,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         int into = _frame & 1, other = into ^ 1;
         var map = _shadowMaps[into] ??= new ShadowMap();
-        if (!map.IsValid) return null;
+        if (!map.IsValid)
+        {
+            if (!_shadowsRefused) _warn("The sun's shadow map could not be made (no depth texture or depth compare); the scene is drawn without shadows.");
+            _shadowsRefused = true;
+            return null;
+        }
         DrawShadowPass(map, centre);
         bool previousReady = _shadowScenes[other] == scene && _shadowMaps[other] is { IsValid: true };
         _shadowScenes[into] = scene;
