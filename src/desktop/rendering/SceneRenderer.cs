@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Sanctuary.Platform.Rendering;
 using EngineCamera = Sanctuary.Platform.Rendering.Camera;
@@ -11,13 +12,12 @@ namespace Sanctuary.Desktop.Rendering;
 /// <summary>
 /// Draws the scene's mesh renderers from the main camera. Static renderers are merged per top-level
 /// object, material and ground cell (<see cref="StaticBatches"/>) and a cell is drawn only when it is in
-/// view and nearer than the haze's end, nearest first and floors last. Moving renderers that share a mesh and material (at least
-/// <see cref="InstanceThreshold"/> in view) are drawn in one instanced call, the rest one by one. Sprite
-/// renderers follow as flat quads, then particles as soft sprites. With <see cref="Shadows"/> on, a depth
-/// pass from the sun comes first (only what casts shadows and stands in the sun's box round the view is
-/// drawn into it), into one of two maps used in turn. At high quality the scene goes to the screen
-/// through <see cref="EdgeSmoothing"/>.
-/// The frame is planned incrementally: the renderer list is gathered again only when the scene's
+/// view and nearer than the haze's end, nearest first and floors last. Moving renderers that share a
+/// mesh and material (at least <see cref="InstanceThreshold"/> in view) are drawn in one instanced call,
+/// the rest one by one. Sprite renderers follow as flat quads, then particles as soft sprites. With
+/// <see cref="Shadows"/> on, a depth pass from the sun comes first (only what casts shadows and stands in
+/// the sun's box round the view is drawn into it), into one of two maps used in turn. At high quality the
+/// scene goes to the screen through <see cref="EdgeSmoothing"/>. The frame is planned incrementally: the renderer list is gathered again only when the scene's
 /// structure (objects, components, activation) changed, and static parts are re-checked only when
 /// something in the scene moved.
 /// </summary>
@@ -173,7 +173,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-
     // The batches in view, nearest first and floors last, with their poses in the library's layout. Near
     // parts then fill the depth buffer first and the rasteriser skips the lighting of whatever they hide,
     // which on a software rasteriser is most of a frame's cost. Floors lie under everything else (and the
@@ -192,7 +191,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             bool floor = max.Y - min.Y < FlatCaster;
             _drawOrder.Add(floor ? (1, -max.Y) : (0, Vector3.DistanceSquared(Vector3.Clamp(eye, min, max), eye)));
         }
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_drawOrder).Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_inView));
+        CollectionsMarshal.AsSpan(_drawOrder).Sort(CollectionsMarshal.AsSpan(_inView));
         return _inView;
     }
 
