@@ -17,9 +17,9 @@ namespace Sanctuary.Desktop.Rendering;
 /// the rest one by one. Sprite renderers follow as flat quads, then particles as soft sprites. With
 /// <see cref="Shadows"/> on, a depth pass from the sun comes first (only what casts shadows and stands in
 /// the sun's box round the view is drawn into it), into one of two maps used in turn. At high quality the
-/// scene goes to the screen through <see cref="EdgeSmoothing"/>. The frame is planned incrementally: the renderer list is gathered again only when the scene's
-/// structure (objects, components, activation) changed, and static parts are re-checked only when
-/// something in the scene moved.
+/// scene goes to the screen through <see cref="EdgeSmoothing"/>. The frame is planned incrementally: the
+/// renderer list is gathered again only when the scene's structure (objects, components, activation)
+/// changed, and static parts are re-checked only when something in the scene moved.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
