@@ -113,7 +113,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             libraryShots.AfterPresent();
 
             var end = Stopwatch.GetTimestamp();
-            if (frame > BenchWarmUp)
+            if (o.Bench && frame > BenchWarmUp)
             {
                 sceneSubmit.Add(Stopwatch.GetElapsedTime(drawStart, sceneEnd).TotalMilliseconds);
                 present.Add(Stopwatch.GetElapsedTime(presentStart, end).TotalMilliseconds);
@@ -121,7 +121,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             draw.Add(Stopwatch.GetElapsedTime(drawStart, end).TotalMilliseconds);
             double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
             total.Add(ms);
-            if (frame > BenchWarmUp) benchFrames.Add(ms);
+            if (o.Bench && frame > BenchWarmUp) benchFrames.Add(ms);
             if (first) startupMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - emptyMs;
             audio.Update();
         }

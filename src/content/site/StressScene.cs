@@ -1,7 +1,4 @@
 using System.Numerics;
-using Sanctuary.Platform.Animation;
-using Sanctuary.Platform.Mathematics;
-using Sanctuary.Platform.Rendering;
 using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.Content.Site;
@@ -28,19 +25,7 @@ public static class StressScene
             }
         }
 
-        var smoke = scene.CreateObject("AltarSmoke");
-        smoke.Transform.Position = SiteLayout.AltarCentre + new Vector3(0f, 1.5f, 0f);
-        var particles = smoke.AddComponent<ParticleSystem>();
-        particles.StartColor = new Color(0.55f, 0.55f, 0.55f, 0.5f);
-        particles.StartSize = 0.6f;
-        particles.PlayOnAwake = true;
-
-        var gate = SiteLandmarks.All[0];
-        var cam = scene.CreateObject("MainCamera");
-        cam.Tag = "MainCamera";
-        cam.Transform.Position = gate.Position;
-        cam.Transform.EulerAngles = new Vector3(gate.Pitch, gate.Yaw, 0f);
-        cam.AddComponent<Camera>();
-        return cam;
+        ModelViewParts.AltarSmoke(scene);
+        return ModelViewParts.GateCamera(scene);
     }
 }

@@ -9,7 +9,7 @@ namespace Sanctuary.Desktop.Rendering;
 /// edges by their change in brightness and blends each edge pixel along the edge. On software GL at
 /// 1280x720 4x multisampling cost about 7.5 ms a frame and this pass about 3.5 ms; thin lines and
 /// sub-pixel detail are smoothed less than multisampling would. Only the scene goes through it, so the UI drawn afterwards stays sharp. When the program or the texture
-/// cannot be made, <see cref="IsValid"/> is false and the scene is drawn straight to the screen.
+/// cannot be made, <see cref="Begin"/> returns false and the scene is drawn straight to the screen.
 /// </summary>
 public sealed class EdgeSmoothing : IDisposable
 {
@@ -86,9 +86,6 @@ public sealed class EdgeSmoothing : IDisposable
         _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         _texelLoc = Raylib.GetShaderLocation(_shader, "texel");
     }
-
-    /// <summary>True while the program compiled and the scene's texture could be made.</summary>
-    public bool IsValid => Raylib.IsShaderValid(_shader) && _texelLoc >= 0 && (_target.Id == 0 || Raylib.IsRenderTextureValid(_target));
 
     /// <summary>
     /// Sends the drawing that follows into the scene's texture, made again when it is not

@@ -386,6 +386,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
         _batches.Assign(_statics, scene.PoseVersion);
+        // Without shadows (low quality, or no depth programs) the casters are never drawn: nothing to merge.
+        if (!Shadows) return;
         _casterList.Clear();
         foreach (var r in _statics)
         {

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Sanctuary.Content.Site;
-using Sanctuary.Platform.Animation;
-using Sanctuary.Platform.Mathematics;
-using Sanctuary.Platform.Rendering;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.Desktop.Scenes;
@@ -18,12 +15,7 @@ public static class SiteTour
     {
         SiteBuilder.Build(scene);
 
-        var smoke = scene.CreateObject("AltarSmoke");
-        smoke.Transform.Position = SiteLayout.AltarCentre + new Vector3(0f, 1.5f, 0f);
-        var particles = smoke.AddComponent<ParticleSystem>();
-        particles.StartColor = new Color(0.55f, 0.55f, 0.55f, 0.5f);
-        particles.StartSize = 0.6f;
-        particles.PlayOnAwake = true;
+        ModelViewParts.AltarSmoke(scene);
 
         var ui = scene.CreateObject("UI");
         ui.AddComponent<Canvas>();
@@ -36,12 +28,6 @@ public static class SiteTour
         text.Value = "The court and the tent — press F1 for the controls";
         text.FontSize = 26f;
 
-        var gate = SiteLandmarks.All[0];
-        var cam = scene.CreateObject("MainCamera");
-        cam.Tag = "MainCamera";
-        cam.Transform.Position = gate.Position;
-        cam.Transform.EulerAngles = new Vector3(gate.Pitch, gate.Yaw, 0f);
-        cam.AddComponent<Camera>();
-        cam.AddComponent<FlyCamera>();
+        ModelViewParts.GateCamera(scene).AddComponent<FlyCamera>();
     }
 }
