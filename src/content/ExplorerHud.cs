@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sanctuary.App.Shell;
+using Sanctuary.Content.Shell;
 using Sanctuary.Content.Site;
 using Sanctuary.Platform.Mathematics;
 using Sanctuary.Platform.Scenes;

@@ -1,11 +1,15 @@
 using Sanctuary.App.Player;
 using Sanctuary.App.Shell;
 using Sanctuary.App.Tour;
-using Sanctuary.Platform.Input;
-using Sanctuary.Platform.Ui;
+using Sanctuary.Content.Navigation;
+using Sanctuary.Content.Player;
+using Sanctuary.Content.Settings;
+using Sanctuary.Content.Tour;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Audio;
+using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Scenes;
+using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.Content;
 

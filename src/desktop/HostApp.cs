@@ -33,7 +33,7 @@ public static class HostApp
         }
         if (options.Version)
         {
-            stdout.WriteLine($"sanctuary-explorer {Content.AppVersion.Text}");
+            stdout.WriteLine($"sanctuary-explorer {Content.Shell.AppVersion.Text}");
             return 0;
         }
         if (!options.Headless && !DisplayProbe.HasDisplay(out string why))

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sanctuary.Content;
+using Sanctuary.Content.Navigation;
 
 namespace Sanctuary.Desktop;
 

@@ -1,5 +1,7 @@
 using Sanctuary.App.Player;
 using Sanctuary.Content;
+using Sanctuary.Content.Navigation;
+using Sanctuary.Content.Shell;
 using Sanctuary.Content.Site;
 using Sanctuary.Desktop.Scenes;
 using Sanctuary.Platform;

@@ -104,7 +104,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             renderer.Draw(engine.Scene, w, h);
             long sceneEnd = Stopwatch.GetTimestamp();
             if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), engine.Events.Focus.Ring, h);
-            if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(HostScenes.HelpSection(engine.Scene)), w, h, Content.UiScale.Factor);
+            if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(HostScenes.HelpSection(engine.Scene)), w, h, Content.Shell.UiScale.Factor);
             if (screenshotKey) Screenshots.Save(Screenshots.FreshName(workingFolder, DateTime.Now), engine.Log);
             if (frame == limit && o.ScreenshotFile is not null) Screenshots.Save(o.ScreenshotFile, engine.Log);
             libraryShots.BeforePresent();

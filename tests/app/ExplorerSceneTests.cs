@@ -4,6 +4,7 @@ using Sanctuary.App.Shell;
 using Sanctuary.App.Tests.Navigation;
 using Sanctuary.App.Tests.Tour;
 using Sanctuary.Content;
+using Sanctuary.Content.Navigation;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Mathematics;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Sanctuary.App.Tests.Navigation;
 using Sanctuary.App.Tests.Tour;
 using Sanctuary.Content;
+using Sanctuary.Content.Navigation;
+using Sanctuary.Content.Tour;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Physics;

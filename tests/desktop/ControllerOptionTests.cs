@@ -1,4 +1,5 @@
 using Sanctuary.Content;
+using Sanctuary.Content.Navigation;
 using Sanctuary.Desktop.Rendering;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Ui;

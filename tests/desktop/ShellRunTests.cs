@@ -1,6 +1,6 @@
 using Sanctuary.App.Navigation;
-using Sanctuary.App.Tests.Navigation;
 using Sanctuary.App.Shell;
+using Sanctuary.App.Tests.Navigation;
 using Sanctuary.Platform.Logging;
 using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Web;
@@ -66,7 +66,7 @@ public class ShellRunTests : IDisposable
         using var dir = new TempDir();
         var session = Run(dir, "60 tap AboutButton\n", 70);
         Assert.True(Find(session, "AboutPanel").ActiveSelf);
-        Assert.EndsWith($"\n\nVersion {Content.AppVersion.Text}", Find(session, "AboutText").GetComponent<Platform.Ui.Text>()!.Value);
+        Assert.EndsWith($"\n\nVersion {Content.Shell.AppVersion.Text}", Find(session, "AboutText").GetComponent<Platform.Ui.Text>()!.Value);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+
 namespace Sanctuary.Content.Site;
 
 /// <summary>The cubit, the unit the site's measurements are given in, converted to world metres.</summary>

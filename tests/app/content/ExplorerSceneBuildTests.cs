@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sanctuary.App.Tests.Navigation;
 using Sanctuary.Content;
+using Sanctuary.Content.Shell;
 using Sanctuary.Content.Site;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Input;

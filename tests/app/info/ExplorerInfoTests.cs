@@ -2,6 +2,7 @@ using System.Numerics;
 using Sanctuary.App.Info;
 using Sanctuary.App.Tests.Navigation;
 using Sanctuary.Content;
+using Sanctuary.Content.Info;
 using Sanctuary.Platform.Physics;
 using Sanctuary.Platform.Rendering;
 

@@ -1,5 +1,6 @@
 using Sanctuary.App.Info;
 using Sanctuary.Content;
+using Sanctuary.Content.Info;
 
 namespace Sanctuary.App.Tests.Info;
 

@@ -3,6 +3,7 @@ using Sanctuary.App.Map;
 using Sanctuary.App.Tests.Info;
 using Sanctuary.App.Tests.Navigation;
 using Sanctuary.Content;
+using Sanctuary.Content.Map;
 using Sanctuary.Content.Site;
 using Sanctuary.Platform.Ui;
 

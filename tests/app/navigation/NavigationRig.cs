@@ -3,6 +3,7 @@ using Sanctuary.App.Navigation;
 using Sanctuary.App.Shell;
 using Sanctuary.App.Tour;
 using Sanctuary.Content;
+using Sanctuary.Content.Navigation;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Mathematics;

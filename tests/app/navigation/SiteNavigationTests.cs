@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sanctuary.App.Navigation;
 using Sanctuary.Content;
+using Sanctuary.Content.Navigation;
 using Sanctuary.Content.Site;
 using Sanctuary.Platform.Mathematics;
 using Sanctuary.Platform.Physics;

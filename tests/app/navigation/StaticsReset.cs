@@ -3,6 +3,7 @@ using Sanctuary.App.Navigation;
 using Sanctuary.App.Player;
 using Sanctuary.App.Shell;
 using Sanctuary.App.Tour;
+using Sanctuary.Content.Shell;
 
 namespace Sanctuary.App.Tests.Navigation;
 
@@ -34,6 +35,6 @@ public abstract class StaticsReset : IDisposable
         CSVReader.DoneReading = null;
         InfoPanel.instance = null;
         extraAnimation.disable = null;
-        Sanctuary.Content.UiScale.Reset();
+        Sanctuary.Content.Shell.UiScale.Reset();
     }
 }

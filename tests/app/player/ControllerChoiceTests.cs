@@ -2,6 +2,7 @@ using Sanctuary.App.Player;
 using Sanctuary.App.Tests.Info;
 using Sanctuary.App.Tests.Navigation;
 using Sanctuary.Content;
+using Sanctuary.Content.Navigation;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Logging;
 using Sanctuary.Platform.Ui;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sanctuary.App.Player;
 using Sanctuary.App.Tour;
 using Sanctuary.Content;
+using Sanctuary.Content.Player;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Mathematics;

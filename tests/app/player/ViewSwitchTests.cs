@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sanctuary.App.Navigation;
 using Sanctuary.App.Tests.Navigation;
+using Sanctuary.Content.Player;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Physics;
 using Sanctuary.Platform.Ui;
@@ -53,7 +54,7 @@ public class ViewSwitchTests : StaticsReset
         PlayerRig.Near(PlayerWiringSky, _rig.Camera.LocalPosition, 1e-3f);
     }
 
-    private static Vector3 PlayerWiringSky => Sanctuary.Content.PlayerWiring.SkyOffset;
+    private static Vector3 PlayerWiringSky => Sanctuary.Content.Player.PlayerWiring.SkyOffset;
 
     [Fact]
     public void The_ground_look_keeps_running_for_2_seconds_after_going_up()

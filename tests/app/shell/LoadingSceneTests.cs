@@ -1,4 +1,5 @@
 using Sanctuary.Content;
+using Sanctuary.Content.Shell;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Logging;
 using Sanctuary.Platform.Ui;

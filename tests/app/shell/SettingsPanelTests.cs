@@ -5,6 +5,9 @@ using Sanctuary.App.Player;
 using Sanctuary.App.Tests.Info;
 using Sanctuary.App.Tests.Navigation;
 using Sanctuary.Content;
+using Sanctuary.Content.Navigation;
+using Sanctuary.Content.Settings;
+using Sanctuary.Content.Shell;
 using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Mathematics;
 

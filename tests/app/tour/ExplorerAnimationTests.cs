@@ -1,6 +1,7 @@
 using Sanctuary.App.Tests.Info;
 using Sanctuary.App.Tour;
 using Sanctuary.Content;
+using Sanctuary.Content.Tour;
 using Sanctuary.Platform.Animation;
 
 namespace Sanctuary.App.Tests.Tour;

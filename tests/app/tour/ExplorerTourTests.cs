@@ -2,6 +2,7 @@ using System.Numerics;
 using Sanctuary.App.Tests.Info;
 using Sanctuary.App.Tour;
 using Sanctuary.Content;
+using Sanctuary.Content.Tour;
 using Sanctuary.Platform.Rendering;
 using Sanctuary.Platform.Ui;
 

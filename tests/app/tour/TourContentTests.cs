@@ -1,4 +1,5 @@
 using Sanctuary.Content;
+using Sanctuary.Content.Tour;
 using Sanctuary.Platform.Logging;
 
 namespace Sanctuary.App.Tests.Tour;

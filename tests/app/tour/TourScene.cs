@@ -2,6 +2,7 @@ using System.Numerics;
 using Sanctuary.App.Tests.Navigation;
 using Sanctuary.App.Tour;
 using Sanctuary.Content;
+using Sanctuary.Content.Tour;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Audio;

@@ -60,7 +60,7 @@ public class RecordReplayTests : IDisposable
         Assert.Equal(original, replay);
 
         var lines = File.ReadAllLines(recording);
-        Assert.StartsWith($"# sanctuary-explorer {Content.AppVersion.Text} input; replay: sanctuary-explorer --scene Explorer --size 1280x720 --dt {dt}", lines[0]);
+        Assert.StartsWith($"# sanctuary-explorer {Content.Shell.AppVersion.Text} input; replay: sanctuary-explorer --scene Explorer --size 1280x720 --dt {dt}", lines[0]);
         // The tap is recorded as the click it became; the pad and the scripted finger as they were.
         Assert.Contains(lines, l => l.StartsWith("60 mouse move ", StringComparison.Ordinal));
         Assert.Contains("60 mouse down left", lines);

@@ -1,0 +1,19 @@
+
+namespace Sanctuary.Content.Shell;
+
+/// <summary>The loading screen's texts and picture, as its data file gives them.</summary>
+public sealed class LoadingTexts
+{
+    public string Title { get; init; } = "";
+
+    public string Subtitle { get; init; } = "";
+
+    /// <summary>The line under the progress bar.</summary>
+    public string Caption { get; init; } = "";
+
+    /// <summary>The picture of the site, relative to the assets folder.</summary>
+    public string Picture { get; init; } = "";
+
+    /// <summary>The picture's width over its height.</summary>
+    public float PictureAspect { get; init; } = 1f;
+}

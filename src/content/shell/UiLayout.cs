@@ -1,0 +1,40 @@
+using System.Numerics;
+using Sanctuary.Platform.Scenes;
+using Sanctuary.Platform.Ui;
+
+namespace Sanctuary.Content.Shell;
+
+/// <summary>Rect placements and the small UI pieces the scene wiring shares.</summary>
+public static class UiLayout
+{
+    /// <summary>A square of <paramref name="size"/> pixels in the screen corner <paramref name="corner"/> (0 or 1 per axis).</summary>
+    public static UiRect Corner(UiRect rect, Vector2 corner, float size)
+    {
+        rect.AnchorMin = corner;
+        rect.AnchorMax = corner;
+        rect.Pivot = corner;
+        rect.SizeDelta = new Vector2(size, size);
+        return rect;
+    }
+
+    /// <summary>Fills the parent's rect (the whole screen at the top of the UI).</summary>
+    public static UiRect Fill(UiRect rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return rect;
+    }
+
+    /// <summary>A "Label" child that fills <paramref name="parent"/> with <paramref name="value"/> in the HUD's label colour.</summary>
+    public static Text Label(Scene scene, SceneObject parent, string value, TextAlignment alignment = TextAlignment.Center)
+    {
+        var label = scene.CreateObject("Label", parent.Transform);
+        Fill(label.AddComponent<UiRect>());
+        var text = label.AddComponent<Text>();
+        text.Value = value;
+        text.Color = ExplorerHud.LabelColor;
+        text.Alignment = alignment;
+        return text;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Sanctuary.App.Tour;
+using Sanctuary.Content.Site;
+using Sanctuary.Platform.Animation;
+using Sanctuary.Platform.Mathematics;
+using Sanctuary.Platform.Rendering;
+using Sanctuary.Platform.Scenes;
+
+namespace Sanctuary.Content.Tour;
+
+/// <summary>
+/// The morning and the evening offering over the bronze altar, a pair of extra animations that exclude
+/// each other: each press of the altar's location button starts the next one of the pair. The one that
+/// starts rises as a column of smoke (pale in the morning, amber in the evening); the other is told
+/// "off", sinks and switches itself off at the end of its fall. The evening offering also hides the
+/// altar's ordinary smoke while it is up.
+/// </summary>
+public sealed class AltarOfferings
+{
+    /// <summary>Seconds the column of a told-off offering takes to sink before it switches itself off.</summary>
+    public const float SinkSeconds = 1.5f;
+
+    public readonly extraAnimation Morning;
+    public readonly extraAnimation Evening;
+    private int _next;
+
+    /// <summary>Builds the pair below <paramref name="content"/>; the evening one hides <paramref name="ordinarySmoke"/> while up; each press of <paramref name="altarButton"/> starts the next.</summary>
+    public AltarOfferings(Scene scene, Transform content, SceneObject? ordinarySmoke, Sanctuary.Platform.Ui.Button altarButton)
+    {
+        Morning = Offering(scene, content, "Morning offering", new Color(0.93f, 0.92f, 0.88f), null);
+        Evening = Offering(scene, content, "Evening offering", new Color(0.85f, 0.55f, 0.25f), ordinarySmoke);
+        altarButton.OnClick.AddListener(StartNext);
+    }
+
+    /// <summary>Starts the next offering of the pair (the morning one first).</summary>
+    public void StartNext()
+    {
+        var offering = _next++ % 2 == 0 ? Morning : Evening;
+        offering.SceneObject.SetActive(true);
+    }
+
+    private static System.Collections.IEnumerator DisableNextFrame(extraAnimation extra)
+    {
+        yield return null;
+        extra.Disable();
+    }
+
+    private static extraAnimation Offering(Scene scene, Transform content, string name, Color color, SceneObject? ordinarySmoke)
+    {
+        var root = SiteParts.Group(scene, name, content, SiteLayout.AltarCentre + new Vector3(0f, Cubits.ToMetres(3f), 0f));
+        var column = SiteParts.Part(scene, "Column", root.Transform, Vector3.Zero, MeshFactory.Frustum(8, 0.2f, 0.7f, 3.5f), new Material { Name = name, Color = color });
+        column.GetComponent<MeshRenderer>()!.IsStatic = false;
+        var extra = root.AddComponent<extraAnimation>();
+        var rise = new AnimationClip { Name = "Rise" }.Scale("Column", new Keyframe<Vector3>(0f, new Vector3(1f, 0.05f, 1f)), new Keyframe<Vector3>(2f, Vector3.One));
+        var sink = new AnimationClip { Name = "Sink" }.Scale("Column", new Keyframe<Vector3>(0f, Vector3.One), new Keyframe<Vector3>(SinkSeconds, new Vector3(0.3f, 0.02f, 0.3f)));
+        // Switched off a frame later: an event that deactivated the animator's own object mid-evaluation
+        // would pull its state away while the animator still reads it.
+        sink.Event(SinkSeconds, () => extra.StartRoutine(DisableNextFrame(extra)));
+        var states = new AnimatorController { Name = name, DefaultState = "Down" };
+        states.AddState("Down", new AnimationClip { Name = "Down" }.Scale("Column", new Keyframe<Vector3>(0f, new Vector3(1f, 0.05f, 1f))));
+        states.AddState("Rise", rise);
+        states.AddState("Sink", sink);
+        states.AddTransition("Down", "Rise", AnimatorCondition.Triggered("start"));
+        states.AddTransition("Rise", "Sink", AnimatorCondition.Triggered("off"));
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = states;
+        extra.myAnim = animator;
+        if (ordinarySmoke is not null) extra.objectsToHide.Add(ordinarySmoke);
+        root.SetActive(false);
+        return extra;
+    }
+}
