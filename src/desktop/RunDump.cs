@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Sanctuary.Platform;
+using Sanctuary.Platform.Rendering;
 using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
 
@@ -8,7 +9,8 @@ namespace Sanctuary.Desktop;
 
 /// <summary>
 /// The end-of-run state as JSON: the scene's objects (path, world position, Euler rotation, active flags),
-/// what the screen shows (each label's text, each UI image's colour and enabled flag), the stored settings,
+/// what the screen shows (each label's text and font size, each UI image's colour and enabled flag; each UI
+/// object's rect and whether it is drawn; for every other object where its origin lands on the screen), the stored settings,
 /// the log lines and frame statistics. A value that is not a finite number (a pose gone wrong) is written as
 /// null, so the dump of a broken run still parses.
 /// </summary>
@@ -26,6 +28,7 @@ public static class RunDump
         w.WriteNumber("screenHeight", engine.Screen.Height);
 
         w.WriteStartArray("objects");
+        var camera = Camera.Main(engine.Scene);
         foreach (var obj in engine.Scene.AllObjects())
         {
             if (obj.IsDestroyed) continue;
@@ -37,6 +40,7 @@ public static class RunDump
             w.WriteBoolean("active", obj.ActiveInHierarchy);
             w.WriteBoolean("activeSelf", obj.ActiveSelf);
             Screen(obj, w);
+            Layout(obj, engine, camera, w);
             w.WriteEndObject();
         }
         w.WriteEndArray();
@@ -74,6 +78,41 @@ public static class RunDump
         for (var t = obj.Transform; t is not null; t = t.Parent) names.Add(t.SceneObject.Name);
         names.Reverse();
         return string.Join('/', names);
+    }
+
+    // Pixels from the top left of the screen, as a screenshot has them: a UI object's rect [x, y, width,
+    // height], whether it shows (on screen and not under an opaque panel), a text's font size; for any
+    // other object the screen point [x, y] of its origin, null when it is behind the camera or off screen.
+    private static void Layout(SceneObject obj, Engine engine, Camera? camera, Utf8JsonWriter w)
+    {
+        int height = engine.Screen.Height;
+        if (obj.GetComponent<UiRect>() is { } rect)
+        {
+            var r = rect.GetScreenRect();
+            w.WriteStartArray("rect");
+            foreach (float v in (ReadOnlySpan<float>)[r.X, height - r.Y - r.Height, r.Width, r.Height]) Value(MathF.Round(v, 1), w);
+            w.WriteEndArray();
+            w.WriteBoolean("drawn", obj.ActiveInHierarchy && engine.Events.IsDrawn(obj));
+            if (obj.GetComponent<Text>() is { } text) Value(text.FontSize, "fontSize", w);
+            return;
+        }
+        w.WritePropertyName("screen");
+        var p = camera?.WorldToScreenPoint(obj.Transform.Position);
+        if (p is not { } s || !(s.Z > camera!.NearClip) || !(s.X >= 0 && s.X <= engine.Screen.Width && s.Y >= 0 && s.Y <= height))
+        {
+            w.WriteNullValue();
+            return;
+        }
+        w.WriteStartArray();
+        Value(MathF.Round(s.X, 1), w);
+        Value(MathF.Round(height - s.Y, 1), w);
+        w.WriteEndArray();
+    }
+
+    private static void Value(float v, string name, Utf8JsonWriter w)
+    {
+        w.WritePropertyName(name);
+        Value(v, w);
     }
 
     private static void Screen(SceneObject obj, Utf8JsonWriter w)

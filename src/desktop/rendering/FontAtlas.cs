@@ -9,7 +9,7 @@ namespace Sanctuary.Desktop.Rendering;
 public sealed class FontAtlas(string fontPath) : IDisposable
 {
     /// <summary>Pixel size the glyphs are rasterised at; bilinear filtering keeps 16–72 px sizes clean.</summary>
-    public const int AtlasSize = 48;
+    public const int AtlasSize = Platform.Ui.FontMetrics.RasterSize;
 
     private readonly HashSet<int> _codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022]).ToHashSet();
     private bool _dirty = true;

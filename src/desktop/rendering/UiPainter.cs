@@ -53,7 +53,7 @@ public sealed class UiPainter(FontAtlas fonts, Textures textures)
         var font = fonts.Font;
         float size = text.FontSize;
         var lines = TextLayout.Wrap(text.Value, box.Width, s => Raylib.MeasureTextEx(font, s, size, 0f).X);
-        float lineHeight = size * 1.15f;
+        float lineHeight = size * FontMetrics.LineHeight;
         float total = lines.Count * lineHeight;
         var a = text.Alignment;
         float y = a switch

@@ -96,6 +96,47 @@ public sealed class EventSystem
         return items;
     }
 
+    /// <summary>
+    /// True when <paramref name="obj"/> shows now: one of its graphics is drawn this frame, at least a pixel
+    /// of it lies on the screen and inside its masks, and no opaque image drawn after it (other than its own
+    /// children's) hides all of that part. An object without a graphic of its own is not drawn.
+    /// </summary>
+    public bool IsDrawn(SceneObject obj) => VisibleRect(obj) is not null;
+
+    /// <summary>The part of <paramref name="obj"/> on the screen and inside its masks when it <see cref="IsDrawn"/>, else null.</summary>
+    public ScreenRect? VisibleRect(SceneObject obj)
+    {
+        var items = LaidOutItems();
+        int at = items.FindIndex(i => i.Graphic.SceneObject == obj);
+        if (at < 0) return null;
+        var item = items[at];
+        var screen = new ScreenRect(0, 0, ScreenWidth, ScreenHeight);
+        var visible = (item.Clip is { } clip ? item.Rect.Intersect(clip) : item.Rect).Intersect(screen);
+        if (visible.Width < 1f || visible.Height < 1f) return null;
+        for (int j = at + 1; j < items.Count; j++)
+        {
+            var above = items[j];
+            if (above.Graphic is not Image { Color.A: >= OpaqueAlpha } || above.Graphic.SceneObject.Transform.IsChildOf(obj.Transform)) continue;
+            var cover = above.Clip is { } c ? above.Rect.Intersect(c) : above.Rect;
+            if (cover.X <= visible.X && cover.Y <= visible.Y && cover.Max.X >= visible.Max.X && cover.Max.Y >= visible.Max.Y) return null;
+        }
+        return visible;
+    }
+
+    /// <summary>The topmost modal canvas with something drawn now, or null.</summary>
+    public Canvas? TopModal()
+    {
+        var items = LaidOutItems();
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            if (items[i].Layer is { Modal: true } layer) return layer;
+        }
+        return null;
+    }
+
+    /// <summary>An image at least this opaque hides what lies under it.</summary>
+    public const float OpaqueAlpha = 0.99f;
+
     /// <summary>True when at least one UI element is under <paramref name="screenPoint"/>.</summary>
     public bool IsOverUi(Vector2 screenPoint) => RaycastAll(screenPoint).Count > 0;
 

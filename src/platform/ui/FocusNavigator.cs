@@ -23,6 +23,10 @@ namespace Sanctuary.Platform.Ui;
 ///   (down and up) step its value by <see cref="SliderStep"/>. Elsewhere arrows are left to the scene.
 /// A pointer going down hides the ring. When the focused target stops being one (its panel closed, say) the
 /// focus is dropped, and the next Tab goes on from where it stood.
+///
+/// While a modal canvas (<see cref="Canvas.Modal"/>) shows, only the targets on the topmost one count, so Tab
+/// and Shift+Tab go round inside it. As it opens it takes the focus (its first target, the ring shown as it
+/// was before); as it closes the focus goes back to where it was when it opened.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -33,6 +37,7 @@ public sealed class FocusNavigator
     private SceneObject? _focused;
     private ScreenRect? _lastPlace;
     private bool _shown;
+    private readonly List<(Canvas Modal, SceneObject? Focused, ScreenRect? LastPlace, bool Shown)> _modals = new();
 
     internal FocusNavigator(EventSystem events) => _events = events;
 
@@ -53,9 +58,11 @@ public sealed class FocusNavigator
     {
         var places = new List<(SceneObject Obj, ScreenRect Rect)>();
         var seen = new HashSet<SceneObject>();
+        var modal = _events.TopModal();
         foreach (var item in _events.LaidOutItems())
         {
             var obj = item.Graphic.SceneObject;
+            if (modal is not null && item.Layer != modal) continue;
             if (!seen.Add(obj) || !IsTarget(obj)) continue;
             if (Place(obj) is { } p) places.Add((obj, p.Rect));
         }
@@ -81,7 +88,8 @@ public sealed class FocusNavigator
     internal void Process(InputFrame input)
     {
         if (input.MousePressed.Count > 0 || input.Touches.Any(t => t.Phase == TouchPhase.Began)) _shown = false;
-        if (_focused is not null && (!IsTarget(_focused) || Place(_focused) is null))
+        FollowModals();
+        if (_focused is not null && (!IsTarget(_focused) || Place(_focused) is null || !OnTopModal(_focused)))
         {
             _focused = null;
             _shown = false;
@@ -106,6 +114,32 @@ public sealed class FocusNavigator
         else if (IsScrollTarget(focused)) Scroll(focused.GetComponent<ScrollView>()!, keys);
         else if (IsSlider(focused)) focused.GetComponent<Slider>()!.Value += (keys.Contains(Key.Right) || keys.Contains(Key.Up) ? 1 : -1) * SliderStep;
     }
+
+    // A modal canvas that opened takes the focus; one that closed gives back what it took.
+    private void FollowModals()
+    {
+        var top = _events.TopModal();
+        while (_modals.Count > 0 && _modals[^1].Modal != top && !IsShownModal(_modals[^1].Modal))
+        {
+            var (_, focused, lastPlace, shown) = _modals[^1];
+            _modals.RemoveAt(_modals.Count - 1);
+            _focused = focused;
+            _lastPlace = lastPlace;
+            _shown = shown && focused is not null;
+        }
+        if (top is null || (_modals.Count > 0 && _modals[^1].Modal == top)) return;
+        _modals.Add((top, _focused, _lastPlace, _shown));
+        var targets = Targets();
+        _focused = targets.Count > 0 ? targets[0] : null;
+        _lastPlace = null;
+        if (_focused is null) _shown = false;
+        else if (_focused.GetComponent<UiRect>() is { } rect) _lastPlace = rect.GetScreenRect();
+    }
+
+    private bool IsShownModal(Canvas canvas) => _events.LaidOutItems().Any(i => i.Layer == canvas);
+
+    private bool OnTopModal(SceneObject obj) =>
+        _events.TopModal() is not { } modal || obj.Transform.IsChildOf(modal.Transform);
 
     private void Step(int dir)
     {
@@ -228,6 +262,8 @@ public sealed class FocusNavigator
             if (item.Graphic.SceneObject != obj) continue;
             var visible = (item.Clip is { } clip ? item.Rect.Intersect(clip) : item.Rect).Intersect(screen);
             if (visible.Width < 1f || visible.Height < 1f) return null;
+            // Hidden under an opaque card or panel that lets presses through: not reachable for the eye.
+            if (_events.VisibleRect(obj) is null) return null;
             var top = _events.TopmostAt(visible.Center);
             return top is not null && (top == obj || top.Transform.IsChildOf(obj.Transform)) ? (item.Rect, visible) : null;
         }

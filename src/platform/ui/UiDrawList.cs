@@ -22,7 +22,7 @@ public static class UiDrawList
     {
         var loose = new List<UiDrawItem>();
         var layers = new List<(int Order, List<UiDrawItem> Items)> { (0, loose) };
-        foreach (var root in scene.Roots) Walk(root, loose, null, layers);
+        foreach (var root in scene.Roots) Walk(root, loose, null, null, layers);
         return layers
             .Select((layer, ordinal) => (layer.Order, ordinal, layer.Items))
             .OrderBy(l => l.Order)
@@ -31,14 +31,15 @@ public static class UiDrawList
             .ToList();
     }
 
-    private static void Walk(SceneObject obj, List<UiDrawItem> layer, ScreenRect? clip, List<(int, List<UiDrawItem>)> layers)
+    private static void Walk(SceneObject obj, List<UiDrawItem> layer, Canvas? canvas, ScreenRect? clip, List<(int, List<UiDrawItem>)> layers)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        if (layers.Count > 0 && ReferenceEquals(layer, layers[0].Item2) && obj.GetComponent<Canvas>() is { } canvas)
+        if (layers.Count > 0 && ReferenceEquals(layer, layers[0].Item2) && obj.GetComponent<Canvas>() is { } own)
         {
-            if (!canvas.Enabled) return;
+            if (!own.Enabled) return;
+            canvas = own;
             layer = new List<UiDrawItem>();
-            layers.Add((canvas.SortOrder, layer));
+            layers.Add((own.SortOrder, layer));
         }
 
         var rect = obj.GetComponent<UiRect>();
@@ -49,7 +50,7 @@ public static class UiDrawList
             {
                 if (!graphic.Enabled) continue;
                 var (color, state) = Tinted(graphic);
-                layer.Add(new UiDrawItem(graphic, screen, clip, color, state));
+                layer.Add(new UiDrawItem(graphic, screen, clip, color, state, canvas));
             }
             if (obj.GetComponent<RectMask>() is { Enabled: true })
             {
@@ -58,7 +59,7 @@ public static class UiDrawList
         }
 
         var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, layer, clip, layers);
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, layer, canvas, clip, layers);
     }
 
     /// <summary>The colour <paramref name="graphic"/> is drawn in, tinted for its control's state, and that state.</summary>

@@ -1,4 +1,4 @@
-namespace Sanctuary.Desktop.Rendering;
+namespace Sanctuary.Platform.Ui;
 
 /// <summary>Breaks text into lines that fit a width: at newlines, then between words; a word too long for a line stands alone.</summary>
 public static class TextLayout
