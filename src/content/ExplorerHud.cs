@@ -11,8 +11,9 @@ namespace Sanctuary.Content;
 /// <summary>
 /// Faces and labels for the explorer's HUD and a layout that fits it to the screen: dark translucent
 /// buttons with light text, the play/pause glyphs, the view controls' names, a visible joystick knob and
-/// the location list as a column at the right edge whose buttons share the height left between the
-/// corner controls. The layout is redone whenever the screen size changes.
+/// the location list as a column at the right edge, between the corner controls, which scrolls when its
+/// buttons do not all fit there: like every size of the UI, its rows and text follow the UI scale and never
+/// shrink to fit. The layout is redone whenever the screen size changes.
 /// </summary>
 public sealed class ExplorerHud
 {
@@ -22,14 +23,16 @@ public sealed class ExplorerHud
     /// <summary>Colour of the labels.</summary>
     public static readonly Color LabelColor = new(0.96f, 0.95f, 0.9f, 1f);
 
-    /// <summary>Face of the panels.</summary>
-    public static readonly Color PanelFace = new(0.07f, 0.08f, 0.1f, 0.88f);
+    /// <summary>Face of the panels: opaque, so nothing behind a panel shows through its text.</summary>
+    public static readonly Color PanelFace = new(0.07f, 0.08f, 0.1f, 1f);
 
     private readonly ExplorerSceneWiring _wiring;
     private readonly List<Text> _locationLabels = new();
     private readonly List<Text> _labels = new();
     private readonly UiRect _knob;
     private readonly UiRect _hiddenKnob;
+    private readonly UiRect _listView;
+    private readonly UiRect _list;
 
     /// <summary>Styles the HUD of <paramref name="wiring"/>; <paramref name="locationNames"/> label the location buttons in order.</summary>
     public ExplorerHud(Scene scene, ExplorerSceneWiring wiring, IReadOnlyList<string> locationNames)
@@ -56,6 +59,15 @@ public sealed class ExplorerHud
             label.Alignment = TextAlignment.Left;
             _locationLabels.Add(label);
         }
+        // The list scrolls in a view of its own; the buttons stay the list object's children.
+        var view = scene.CreateObject("LocationsView", wiring.Hud.Transform);
+        _listView = view.AddComponent<UiRect>();
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.Horizontal = false;
+        tour.Locations.Transform.SetParent(view.Transform, false);
+        _list = tour.Locations.AddComponent<UiRect>();
+        scroll.Content = _list;
         _knob = Stick(scene, nav.Joystick);
         _hiddenKnob = Stick(scene, nav.HiddenHudJoystick);
         scene.CreateObject("HudLayout", wiring.Ui.Transform).AddComponent<ScreenSizeWatcher>().Changed = Layout;
@@ -107,22 +119,36 @@ public sealed class ExplorerHud
             knob.SizeDelta = new Vector2(0.4f * stick, 0.4f * stick);
         }
 
-        // The list runs from the map button up to the view controls, first location at the top.
+        // The list stands on the map button and reaches up to the view controls at most, first location at
+        // the top; when it is taller than that room it scrolls.
         int count = tour.LocationButtons.Count;
         float bottom = 2 * margin + wide.Y;
-        float room = height - 2 * bottom;
-        float pitch = MathF.Floor(Math.Min(room / Math.Max(count, 1), 0.75f * unit));
-        float buttonHeight = MathF.Max(pitch - MathF.Max(2f, MathF.Round(0.1f * pitch)), 1f);
-        float font = MathF.Round(Math.Min(0.5f * buttonHeight, 0.3f * unit));
-        float buttonWidth = MathF.Round(9.5f * font);
+        float room = MathF.Max(height - bottom - 2 * margin - top.Y, 1f);
+        float pitch = ListPitch(unit);
+        float buttonHeight = pitch - MathF.Max(2f, MathF.Round(0.1f * pitch));
+        float font = ListFont(unit);
+        float buttonWidth = ListWidth(unit);
+        float listHeight = count * pitch;
+        Place(_listView.SceneObject, new Vector2(1, 0), new Vector2(buttonWidth, MathF.Min(listHeight, room)), new Vector2(-margin, bottom));
+        _list.AnchorMin = _list.AnchorMax = _list.Pivot = new Vector2(0.5f, 1f);
+        _list.SizeDelta = new Vector2(buttonWidth, listHeight);
+        _list.AnchoredPosition = Vector2.Zero;
         for (int i = 0; i < count; i++)
         {
-            Place(tour.LocationButtons[i].SceneObject, new Vector2(1, 0), new Vector2(buttonWidth, buttonHeight),
-                new Vector2(-margin, bottom + (count - 1 - i) * pitch));
+            Place(tour.LocationButtons[i].SceneObject, new Vector2(0, 1), new Vector2(buttonWidth, buttonHeight), new Vector2(0, -i * pitch));
             _locationLabels[i].FontSize = font;
             _locationLabels[i].SceneObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(-font, 0);
         }
     }
+
+    /// <summary>Distance between two location buttons' tops.</summary>
+    public static float ListPitch(float unit) => MathF.Round(0.46f * unit);
+
+    /// <summary>Text size of the location buttons.</summary>
+    public static float ListFont(float unit) => MathF.Round(0.21f * unit);
+
+    /// <summary>Width of the location buttons: room for the longest place name.</summary>
+    public static float ListWidth(float unit) => MathF.Round(10.5f * ListFont(unit));
 
     private static void Place(SceneObject control, Vector2 corner, Vector2 size, Vector2 offset)
     {

@@ -37,6 +37,7 @@ public static class ExplorerScene
         var navigation = controller ?? ExplorerControllers.FromSettings(scene.Engine.Settings, scene.Engine.Log);
         // Every layout below is sized by the stored UI scale (or the monitor's).
         UiScale.Load(scene);
+        UiLayout.Font = FontMetrics.ForFile(Path.Combine(assetsDirectory, "fonts", "DejaVuSans.ttf")) ?? FontMetrics.Estimate;
         var markers = new List<SceneObject>();
         var clips = LoadClips(Path.Combine(assetsDirectory, "audio", "narration"), SiteLandmarks.All.Count, scene.Engine.Log);
         var animations = new SceneObject?[SiteLandmarks.All.Count];
@@ -73,6 +74,13 @@ public static class ExplorerScene
         var shell = ShellWiring.Build(scene, wiring, assetsDirectory);
         var (panels, captions) = TourContentWiring.Build(scene, wiring, titles, assetsDirectory);
         wiring.Settings = new SettingsWiring(scene, wiring, shell, captions, panels, assetsDirectory);
+        // The panels that ask to be dealt with first stand above the HUD, the captions and the cards, in the
+        // order they open over each other.
+        ModalLayer.Wrap(wiring.Tour.Map.SceneObject, 0);
+        ModalLayer.Wrap(info.List.SceneObject, 1);
+        ModalLayer.Wrap(info.PanelTween.SceneObject, 2);
+        ModalLayer.Wrap(shell.Panel, 3);
+        ModalLayer.Wrap(wiring.Settings.Panel.Root, 4);
         // The host learns the monitor's density once its window is open, perhaps after this build.
         scene.CreateObject("UiScaleFollower", wiring.Ui.Transform).AddComponent<DpiScaleWatcher>().Changed = _ => UiScale.Apply(scene);
         return wiring;

@@ -100,8 +100,7 @@ public sealed class InfoWiring
         UiLayout.Fill(holder.AddComponent<UiRect>());
         Popup = scene.CreateObject("InfoPopup", holder.Transform);
         Popup.AddComponent<UiRect>();
-        // Nearly opaque: the pop-up opens over the list and over bright linen.
-        Popup.AddComponent<Image>().Color = ExplorerHud.PanelFace with { A = 0.97f };
+        Popup.AddComponent<Image>().Color = ExplorerHud.PanelFace;
         PanelTween = holder.AddComponent<PanelTween>();
         PanelTween.Panel = Popup.GetComponent<UiRect>();
         PanelTween.Content = Popup;

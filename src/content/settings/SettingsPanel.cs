@@ -9,10 +9,11 @@ namespace Sanctuary.Content.Settings;
 
 /// <summary>
 /// The settings panel's look: a centred panel with a title, its rows in one column (a tall screen) or two
-/// (a wide one), a note on the choices that wait for the next start, a confirm strip that stands over the
-/// rows while a question is asked, and a Close control. Sizes follow the HUD's unit; when the rows would
-/// not fit the screen's height they get closer together and their text smaller. What the rows do is the
-/// settings wiring's part.
+/// (a wide one), a note on the choices that wait for the next start, a confirm strip that stands in the
+/// rows' place while a question is asked, and a Close control. Sizes follow the HUD's unit; when the rows
+/// do not fit the screen's height they scroll. A change of the UI scale made in the open panel lays it out
+/// again only once it closes (or the window is resized), so nothing moves under the pointer that made it.
+/// What the rows do is the settings wiring's part.
 /// </summary>
 public sealed class SettingsPanel
 {
@@ -32,6 +33,9 @@ public sealed class SettingsPanel
     private readonly Text _title;
     private readonly Text _note;
     private readonly SceneObject _rows;
+    private readonly UiRect _rowsContent;
+    private (int Width, int Height) _laidOut;
+    private bool _stale;
 
     /// <summary>Builds the closed panel under <paramref name="ui"/> with the texts of <paramref name="texts"/>.</summary>
     public SettingsPanel(Scene scene, SceneObject ui, SettingsTexts texts)
@@ -39,11 +43,17 @@ public sealed class SettingsPanel
         _scene = scene;
         Root = scene.CreateObject("SettingsPanel", ui.Transform);
         Root.AddComponent<UiRect>();
-        Root.AddComponent<Image>().Color = ExplorerHud.PanelFace with { A = 1f };
+        Root.AddComponent<Image>().Color = ExplorerHud.PanelFace;
         _title = PanelText("SettingsTitle", texts.Title, Gold);
         _note = PanelText("SettingsNote", texts.Note, ExplorerHud.LabelColor with { A = 0.75f });
         _rows = scene.CreateObject("SettingsRows", Root.Transform);
-        UiLayout.Fill(_rows.AddComponent<UiRect>());
+        _rows.AddComponent<UiRect>();
+        _rows.AddComponent<RectMask>();
+        var scroll = _rows.AddComponent<ScrollView>();
+        scroll.Horizontal = false;
+        var content = scene.CreateObject("SettingsRowsContent", _rows.Transform);
+        _rowsContent = content.AddComponent<UiRect>();
+        scroll.Content = _rowsContent;
 
         Confirm = scene.CreateObject("SettingsConfirm", Root.Transform);
         Confirm.AddComponent<UiRect>();
@@ -55,7 +65,29 @@ public sealed class SettingsPanel
 
         Close = PanelButton("CloseSettings", texts.Close, Root);
         Root.SetActive(false);
-        scene.CreateObject("SettingsLayout", ui.Transform).AddComponent<ScreenSizeWatcher>().Changed = Layout;
+        scene.CreateObject("SettingsLayout", ui.Transform).AddComponent<ScreenSizeWatcher>().Changed = Relayout;
+    }
+
+    /// <summary>Shows the question in the rows' place (<paramref name="asking"/>), or the rows again.</summary>
+    public void Ask(bool asking)
+    {
+        Confirm.SetActive(asking);
+        _rows.SetActive(!asking);
+    }
+
+    /// <summary>Shows or hides the panel; a layout put off while it was open is done as it closes.</summary>
+    public void Show(bool open)
+    {
+        Ask(false);
+        Root.SetActive(open);
+        if (!open && _stale) Layout(_laidOut.Width, _laidOut.Height);
+    }
+
+    // The same size again is a change of scale: put off while the panel is open.
+    private void Relayout(int width, int height)
+    {
+        if (IsOpen && (width, height) == _laidOut) _stale = true;
+        else Layout(width, height);
     }
 
     /// <summary>True while the panel shows.</summary>
@@ -64,7 +96,7 @@ public sealed class SettingsPanel
     /// <summary>Adds a row named after <paramref name="key"/>: a stepper or a single button.</summary>
     public SettingsRow Add(string key, string label, bool stepper)
     {
-        var row = new SettingsRow(_scene, _rows.Transform, key, label, stepper);
+        var row = new SettingsRow(_scene, _rowsContent.Transform, key, label, stepper);
         Rows.Add(row);
         return row;
     }
@@ -72,6 +104,8 @@ public sealed class SettingsPanel
     /// <summary>Sizes and places everything for a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Layout(int width, int height)
     {
+        _laidOut = (width, height);
+        _stale = false;
         float unit = ExplorerHud.Unit(width, height);
         float pad = MathF.Round(0.3f * unit), gap = MathF.Round(0.3f * unit);
         float maxWidth = 0.94f * width, maxHeight = 0.94f * height;
@@ -80,14 +114,16 @@ public sealed class SettingsPanel
         int perColumn = (Rows.Count + columns - 1) / columns;
 
         float titleFont = MathF.Round(0.36f * unit), noteFont = MathF.Round(0.22f * unit);
-        float titleHeight = MathF.Round(1.5f * titleFont), noteHeight = MathF.Round(1.5f * noteFont);
-        float closeHeight = MathF.Round(0.6f * unit);
+        float titleHeight = MathF.Round(1.5f * titleFont), closeHeight = MathF.Round(0.6f * unit);
+        float innerWidth = columns * columnWidth + (columns - 1) * gap;
+        float noteHeight = MathF.Ceiling(UiLayout.Font.Height(_note.Value, innerWidth, noteFont)) + 2f;
         float fixedHeight = 2f * pad + titleHeight + noteHeight + closeHeight + gap;
-        float pitch = MathF.Floor(Math.Min(0.72f * unit, (maxHeight - fixedHeight) / Math.Max(perColumn, 1)));
-        float rowHeight = MathF.Max(pitch - MathF.Max(2f, MathF.Round(0.12f * pitch)), 1f);
-        float font = MathF.Round(Math.Min(0.26f * unit, 0.45f * rowHeight));
+        float pitch = MathF.Round(0.72f * unit);
+        float rowHeight = pitch - MathF.Max(2f, MathF.Round(0.12f * pitch));
+        float font = MathF.Round(0.26f * unit);
+        float rowsHeight = MathF.Max(MathF.Min(perColumn * pitch, maxHeight - fixedHeight), pitch);
 
-        var size = new Vector2(columns * columnWidth + (columns - 1) * gap + 2f * pad, fixedHeight + perColumn * pitch);
+        var size = new Vector2(innerWidth + 2f * pad, fixedHeight + rowsHeight);
         var panel = Root.GetComponent<UiRect>()!;
         panel.AnchorMin = panel.AnchorMax = panel.Pivot = new Vector2(0.5f, 0.5f);
         panel.SizeDelta = size;
@@ -96,12 +132,14 @@ public sealed class SettingsPanel
         Top(_title.GetComponent<UiRect>()!, new Vector2(pad, -pad), new Vector2(size.X - 2f * pad, titleHeight));
         _title.FontSize = titleFont;
         float rowsTop = pad + titleHeight;
+        Top(_rows.GetComponent<UiRect>()!, new Vector2(pad, -rowsTop), new Vector2(innerWidth, rowsHeight));
+        Top(_rowsContent, Vector2.Zero, new Vector2(innerWidth, perColumn * pitch));
         for (int i = 0; i < Rows.Count; i++)
         {
             int column = i / perColumn, line = i % perColumn;
-            Rows[i].Layout(new Vector2(pad + column * (columnWidth + gap), -(rowsTop + line * pitch)), new Vector2(columnWidth, rowHeight), font);
+            Rows[i].Layout(new Vector2(column * (columnWidth + gap), -line * pitch), new Vector2(columnWidth, rowHeight), font);
         }
-        float noteTop = rowsTop + perColumn * pitch;
+        float noteTop = rowsTop + rowsHeight;
         Top(_note.GetComponent<UiRect>()!, new Vector2(pad, -noteTop), new Vector2(size.X - 2f * pad, noteHeight));
         _note.FontSize = noteFont;
         var close = Close.GetComponent<UiRect>()!;
@@ -110,8 +148,8 @@ public sealed class SettingsPanel
         close.AnchoredPosition = new Vector2(0f, pad);
         Close.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = font;
 
-        // The question covers the rows' area; its answers sit side by side under it.
-        Top(Confirm.GetComponent<UiRect>()!, new Vector2(pad, -rowsTop), new Vector2(size.X - 2f * pad, perColumn * pitch));
+        // The question takes the rows' area; its answers sit side by side under it.
+        Top(Confirm.GetComponent<UiRect>()!, new Vector2(pad, -rowsTop), new Vector2(size.X - 2f * pad, rowsHeight));
         var question = Question.GetComponent<UiRect>()!;
         question.AnchorMin = new Vector2(0f, 0.5f);
         question.AnchorMax = Vector2.One;

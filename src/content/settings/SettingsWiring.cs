@@ -94,14 +94,14 @@ public sealed class SettingsWiring
             Close();
             shell.ReplayTutorial();
         });
-        Choice("ReadMarks", texts.ReadMarks, () => texts.Reset, () => Panel.Confirm.SetActive(true));
+        Choice("ReadMarks", texts.ReadMarks, () => texts.Reset, () => Panel.Ask(true));
         Panel.Yes.OnClick.AddListener(() =>
         {
-            Panel.Confirm.SetActive(false);
+            Panel.Ask(false);
             if (CSVReader.instance is { IsDestroyed: false } reader) reader.ClearMarks();
             else _settings.DeleteKey(CSVReader.PointsKey);
         });
-        Panel.No.OnClick.AddListener(() => Panel.Confirm.SetActive(false));
+        Panel.No.OnClick.AddListener(() => Panel.Ask(false));
         Panel.Close.OnClick.AddListener(Close);
         shell.SettingsButton.OnClick.AddListener(() =>
         {
@@ -130,16 +130,14 @@ public sealed class SettingsWiring
     /// <summary>Shows the panel with every row's current value.</summary>
     public void Open()
     {
-        Panel.Confirm.SetActive(false);
-        Panel.Root.SetActive(true);
+        Panel.Show(true);
         Show();
     }
 
     /// <summary>Hides the panel and any question it was asking.</summary>
     public void Close()
     {
-        Panel.Confirm.SetActive(false);
-        Panel.Root.SetActive(false);
+        Panel.Show(false);
     }
 
     /// <summary>The stored look speed in percent, 100 without a choice.</summary>

@@ -24,7 +24,6 @@ public sealed class ShellHud
     public const float RevealDelay = 1f;
 
     private static readonly Color Gold = new(0.85f, 0.68f, 0.25f, 1f);
-    private static readonly Color PanelFace = new(0.07f, 0.08f, 0.1f, 0.94f);
 
     private readonly UiRect _sound;
     private readonly UiRect _about;
@@ -94,7 +93,7 @@ public sealed class ShellHud
 
         Panel = scene.CreateObject("AboutPanel", wiring.Ui.Transform);
         _panel = Panel.AddComponent<UiRect>();
-        Panel.AddComponent<Image>().Color = PanelFace;
+        Panel.AddComponent<Image>().Color = ExplorerHud.PanelFace;
         Panel.SetActive(false);
         var about = scene.CreateObject("AboutButton", controls.Transform);
         _about = about.AddComponent<UiRect>();

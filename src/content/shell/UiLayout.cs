@@ -7,6 +7,9 @@ namespace Sanctuary.Content.Shell;
 /// <summary>Rect placements and the small UI pieces the scene wiring shares.</summary>
 public static class UiLayout
 {
+    /// <summary>The UI font's measures, for boxes that grow to their text (the explorer's build reads the app's font).</summary>
+    public static FontMetrics Font { get; set; } = FontMetrics.Estimate;
+
     /// <summary>A square of <paramref name="size"/> pixels in the screen corner <paramref name="corner"/> (0 or 1 per axis).</summary>
     public static UiRect Corner(UiRect rect, Vector2 corner, float size)
     {

@@ -56,7 +56,7 @@ public sealed class LocationPanels
 
         Area = scene.CreateObject("ContentArea", hud);
         Place(Area.AddComponent<UiRect>(), Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        Area.AddComponent<Image>().Color = ExplorerHud.PanelFace with { A = 0.93f };
+        Area.AddComponent<Image>().Color = ExplorerHud.PanelFace;
 
         var tabs = scene.CreateObject("ContentTabs", Area.Transform);
         _tabsRect = tabs.AddComponent<UiRect>();

@@ -26,13 +26,14 @@ public sealed class RealExplorer
     public readonly ExplorerSceneWiring Wiring;
     private readonly TouchTracker _fingers = new();
 
-    /// <summary>A returning user (tutorial finished) unless <paramref name="tutorialDone"/> is false.</summary>
-    public RealExplorer(string? settingsPath = null, int width = 1280, int height = 720, bool tutorialDone = true)
+    /// <summary>A returning user (tutorial finished) unless <paramref name="tutorialDone"/> is false; <paramref name="uiScale"/> is a stored UI scale in percent.</summary>
+    public RealExplorer(string? settingsPath = null, int width = 1280, int height = 720, bool tutorialDone = true, int? uiScale = null)
     {
         StaticsReset.Reset();
 
         Engine = new Engine(new EngineOptions { SettingsPath = settingsPath, ScreenWidth = width, ScreenHeight = height });
         if (tutorialDone) Engine.Settings.SetInt("Tutorial", 1);
+        if (uiScale is { } percent) Engine.Settings.SetInt("UiScale", percent);
         var scene = Engine.CreateScene("Explorer");
         Wiring = ExplorerScene.Build(scene, AssetsDirectory());
         Engine.Replace(scene);

@@ -1,0 +1,99 @@
+using Sanctuary.Platform;
+using Sanctuary.Platform.Scenes;
+using Sanctuary.Platform.Ui;
+
+namespace Sanctuary.App.Tests.Shell;
+
+/// <summary>
+/// What a readable screen keeps to, checked on the UI as it is laid out now: every text fits its box (each
+/// wrapped line no wider, all lines no taller), no two controls that show overlap unless the later one is on
+/// a modal canvas above the other, and every control that shows lies on the screen. Each broken rule is one
+/// line naming the objects and their rects (pixels from the bottom left).
+/// </summary>
+public static class LayoutRules
+{
+    /// <summary>Pixels a rect may stand past another before it counts.</summary>
+    public const float Slack = 1f;
+
+    /// <summary>The broken rules of <paramref name="engine"/>'s UI, text measured with <paramref name="font"/>.</summary>
+    public static List<string> Check(Engine engine, FontMetrics font)
+    {
+        var events = engine.Events;
+        var items = events.DrawItems().ToList();
+        var failures = new List<string>();
+        var screen = new ScreenRect(0, 0, engine.Screen.Width, engine.Screen.Height);
+        var seen = new HashSet<SceneObject>();
+        var controls = new List<(SceneObject Obj, ScreenRect Rect, Canvas? Layer, int Order)>();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var obj = item.Graphic.SceneObject;
+            if (!seen.Add(obj) || events.VisibleRect(obj) is null) continue;
+            var rect = item.Clip is { } clip ? item.Rect.Intersect(clip) : item.Rect;
+            if (item.Graphic is Text { Value.Length: > 0 } text) CheckText(text, item.Rect, font, failures);
+            if (!IsControl(obj)) continue;
+            if (!Inside(rect, screen)) failures.Add($"{Name(obj)} {Show(rect)} is not all on the screen {Show(screen)}");
+            controls.Add((obj, rect, item.Layer, i));
+        }
+        for (int a = 0; a < controls.Count; a++)
+        {
+            for (int b = a + 1; b < controls.Count; b++)
+            {
+                var (lower, upper) = (controls[a], controls[b]);
+                if (lower.Obj.Transform.IsChildOf(upper.Obj.Transform) || upper.Obj.Transform.IsChildOf(lower.Obj.Transform)) continue;
+                var overlap = lower.Rect.Intersect(upper.Rect);
+                if (overlap.Width <= Slack || overlap.Height <= Slack) continue;
+                if (upper.Layer is { Modal: true } && upper.Layer != lower.Layer) continue;
+                failures.Add($"{Name(lower.Obj)} {Show(lower.Rect)} and {Name(upper.Obj)} {Show(upper.Rect)} overlap");
+            }
+        }
+        return failures;
+    }
+
+    /// <summary>Every text that shows, by its path (with its place among its siblings), and its font size.</summary>
+    public static Dictionary<string, float> FontSizes(Engine engine)
+    {
+        var sizes = new Dictionary<string, float>();
+        foreach (var item in engine.Events.DrawItems())
+        {
+            if (item.Graphic is Text { Value.Length: > 0 } text && engine.Events.IsDrawn(text.SceneObject)) sizes[Name(text.SceneObject)] = text.FontSize;
+        }
+        return sizes;
+    }
+
+    /// <summary>The object's path from its root, each name with its place among its siblings when it has namesakes.</summary>
+    public static string Name(SceneObject obj)
+    {
+        var names = new List<string>();
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            string name = t.SceneObject.Name;
+            if (t.Parent is { } parent && parent.Children.Count(c => c.SceneObject.Name == name) > 1) name += $"[{parent.Children.ToList().IndexOf(t)}]";
+            names.Add(name);
+        }
+        names.Reverse();
+        return string.Join('/', names);
+    }
+
+    private static void CheckText(Text text, ScreenRect box, FontMetrics font, List<string> failures)
+    {
+        var lines = font.Wrap(text.Value, box.Width, text.FontSize);
+        float widest = lines.Max(l => font.Width(l, text.FontSize));
+        float height = lines.Count * FontMetrics.LineHeight * text.FontSize;
+        if (widest > box.Width + Slack || height > box.Height + Slack)
+        {
+            failures.Add($"{Name(text.SceneObject)} \"{Short(text.Value)}\" at {text.FontSize} px needs {widest:0}x{height:0} in {Show(box)}");
+        }
+    }
+
+    private static bool IsControl(SceneObject obj) =>
+        obj.GetComponent<Selectable>() is { IsUsable: true }
+        || obj.Components.Any(c => c is IPointerClickHandler && c.IsActiveAndEnabled);
+
+    private static bool Inside(ScreenRect r, ScreenRect outer) =>
+        r.X >= outer.X - Slack && r.Y >= outer.Y - Slack && r.Max.X <= outer.Max.X + Slack && r.Max.Y <= outer.Max.Y + Slack;
+
+    private static string Show(ScreenRect r) => $"[{r.X:0},{r.Y:0},{r.Width:0},{r.Height:0}]";
+
+    private static string Short(string s) => s.Length <= 24 ? s.Replace('\n', ' ') : s[..24].Replace('\n', ' ') + "…";
+}
