@@ -34,6 +34,7 @@ public sealed class ShellHud
     private readonly UiRect _panel;
     private readonly Text _title;
     private readonly Text _body;
+    private readonly UiRect _bodyView;
     private readonly List<UiRect> _panelButtons = new();
     private readonly List<Text> _labels = new();
 
@@ -109,7 +110,11 @@ public sealed class ShellHud
         SettingsButton = settings.AddComponent<Button>();
 
         _title = PanelText(scene, "AboutTitle", texts.Title, Gold);
+        var bodyView = scene.CreateObject("AboutTextView", Panel.Transform);
+        _bodyView = bodyView.AddComponent<UiRect>();
         _body = PanelText(scene, "AboutText", string.Join("\n\n", [.. texts.Paragraphs, texts.Version.Replace("{version}", AppVersion.Text)]), ExplorerHud.LabelColor);
+        _body.Transform.SetParent(bodyView.Transform, false);
+        UiLayout.ScrollingText(_bodyView, _body);
         foreach (var link in texts.Links)
         {
             var opener = PanelButton(scene, "Link", link.Label).AddComponent<goToURL>();
@@ -185,19 +190,28 @@ public sealed class ShellHud
         _panel.AnchorMin = _panel.AnchorMax = _panel.Pivot = new Vector2(0.5f, 0.5f);
         _panel.SizeDelta = size;
         float pad = MathF.Round(0.3f * unit), inner = size.X - 2f * pad;
-        float buttonHeight = MathF.Round(0.55f * unit), step = buttonHeight + MathF.Round(0.12f * unit);
+        float buttonHeight = MathF.Round(0.55f * unit), space = MathF.Round(0.12f * unit), font = MathF.Round(0.24f * unit);
         Top(_title, pad, -pad, inner, MathF.Round(0.36f * unit), 1.4f);
         float bodyTop = -pad - 1.4f * _title.FontSize - 0.1f * unit;
-        float buttons = _panelButtons.Count * step;
-        Top(_body, pad, bodyTop, inner, MathF.Round(0.24f * unit), (size.Y + bodyTop - pad - buttons) / MathF.Round(0.24f * unit));
-        for (int i = 0; i < _panelButtons.Count; i++)
+        // The buttons stack up from the bottom, each as tall as its label needs; the text scrolls in what is left.
+        float y = pad, buttonWidth = Math.Min(inner, 5f * unit);
+        for (int i = _panelButtons.Count - 1; i >= 0; i--)
         {
             var b = _panelButtons[i];
+            var label = b.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
+            label.FontSize = font;
+            float h = MathF.Max(buttonHeight, MathF.Ceiling(UiLayout.Font.Height(label.Value, buttonWidth - space, font)) + space);
             b.AnchorMin = b.AnchorMax = b.Pivot = new Vector2(0.5f, 0f);
-            b.SizeDelta = new Vector2(Math.Min(inner, 5f * unit), buttonHeight);
-            b.AnchoredPosition = new Vector2(0f, pad + (_panelButtons.Count - 1 - i) * step);
-            b.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = MathF.Round(0.24f * unit);
+            b.SizeDelta = new Vector2(buttonWidth, h);
+            b.AnchoredPosition = new Vector2(0f, y);
+            y += h + space;
         }
+        _body.FontSize = font;
+        float viewHeight = MathF.Max(size.Y + bodyTop - y, font);
+        _bodyView.AnchorMin = _bodyView.AnchorMax = _bodyView.Pivot = new Vector2(0f, 1f);
+        _bodyView.AnchoredPosition = new Vector2(pad, bodyTop);
+        _bodyView.SizeDelta = new Vector2(inner, viewHeight);
+        UiLayout.FitText(_body, inner, viewHeight);
     }
 
     // Flips the stored navigation choice; the explorer reads it when it is next loaded.

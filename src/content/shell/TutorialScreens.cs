@@ -88,6 +88,19 @@ public sealed class TutorialScreens
         }
         float pad = MathF.Round(0.22f * unit);
         float buttonHeight = MathF.Round(0.55f * unit);
+        // The cards grow to the longest text: down to the joystick, then wider as far as the screen allows.
+        float bodyFont = MathF.Round(0.25f * unit), floor = 2f * margin + MathF.Round(2.2f * unit);
+        float heads = pad + 1.3f * MathF.Round(0.2f * unit) + 0.05f * unit + 1.3f * MathF.Round(0.34f * unit) + 0.2f * unit + 2f * pad + buttonHeight;
+        float Needed(float cardWidth) => MathF.Ceiling(heads + _cards.Max(c => UiLayout.Font.Height(c.Body.Value, cardWidth - 2f * pad, bodyFont))) + 2f;
+        float room = position.Y + size.Y - floor;
+        while (Needed(size.X) > room && size.X + 0.5f * unit <= width - 2f * margin) size.X += MathF.Round(0.5f * unit);
+        float needed = Needed(size.X);
+        if (needed > size.Y)
+        {
+            float grown = MathF.Min(needed, room);
+            position.Y -= grown - size.Y;
+            size.Y = grown;
+        }
         foreach (var c in _cards)
         {
             c.Card.AnchorMin = c.Card.AnchorMax = c.Card.Pivot = Vector2.Zero;

@@ -29,6 +29,24 @@ public static class UiLayout
         return rect;
     }
 
+    /// <summary>Makes <paramref name="view"/> a window that <paramref name="text"/>, one of its children, scrolls up and down in.</summary>
+    public static void ScrollingText(UiRect view, Text text)
+    {
+        view.SceneObject.AddComponent<RectMask>();
+        var scroll = view.SceneObject.AddComponent<ScrollView>();
+        scroll.Horizontal = false;
+        scroll.Content = text.GetComponent<UiRect>();
+    }
+
+    /// <summary>Gives <paramref name="text"/> the width of its window and the height of its wrapped lines (at least the window's), top aligned.</summary>
+    public static void FitText(Text text, float width, float windowHeight)
+    {
+        var rect = text.GetComponent<UiRect>()!;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0f, 1f);
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = new Vector2(width, MathF.Max(MathF.Ceiling(Font.Height(text.Value, width, text.FontSize)) + 2f, windowHeight));
+    }
+
     /// <summary>A "Label" child that fills <paramref name="parent"/> with <paramref name="value"/> in the HUD's label colour.</summary>
     public static Text Label(Scene scene, SceneObject parent, string value, TextAlignment alignment = TextAlignment.Center)
     {

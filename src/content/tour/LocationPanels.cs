@@ -44,6 +44,7 @@ public sealed class LocationPanels
     private readonly List<(UiRect Picture, Text Caption)> _media = new();
     private readonly List<SceneObject> _templates = new();
     private readonly UiRect _tabsRect, _bodyRect;
+    private readonly Canvas _areaLayer;
 
     /// <summary>Builds the content area into <paramref name="scene"/> for <paramref name="locations"/>, by location index.</summary>
     public LocationPanels(Scene scene, ExplorerSceneWiring wiring, IReadOnlyList<LocationEntry> locations, string link, string assetsDirectory)
@@ -71,6 +72,7 @@ public sealed class LocationPanels
         var body = scene.CreateObject("LocationBody", info.Transform);
         _bodyRect = body.AddComponent<UiRect>();
         _body = Label(scene, body, "LocationText", locations[start].Body, TextAlignment.TopLeft);
+        UiLayout.ScrollingText(_bodyRect, _body);
 
         var media = scene.CreateObject("MediaPage", Area.Transform);
         UiLayout.Fill(media.AddComponent<UiRect>());
@@ -135,6 +137,7 @@ public sealed class LocationPanels
         key.key = Key.I;
         Area.SetActive(false);
 
+        _areaLayer = ModalLayer.Wrap(Area, -5);
         (Highlight, Lock) = MarkLocations(tour);
         for (int i = 0; i < tour.LocationButtons.Count; i++)
         {
@@ -166,6 +169,8 @@ public sealed class LocationPanels
     public void Layout(int width, int height)
     {
         var frame = ContentFrame(_wiring, width, height);
+        // Where it stands over the location list (a tall screen) it holds the keys too.
+        _areaLayer.Modal = width < height;
         float unit = ExplorerHud.Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
         var area = Area.GetComponent<UiRect>()!;
@@ -188,8 +193,11 @@ public sealed class LocationPanels
         _title.FontSize = titleSize;
         Place(_title.SceneObject.GetComponent<UiRect>()!, new Vector2(0, 1), new Vector2(inner, 1.4f * titleSize), Vector2.Zero);
         Place(_bodyRect, new Vector2(0, 1), new Vector2(inner, pageHeight - 1.4f * titleSize - margin), new Vector2(0, -1.4f * titleSize - margin));
-        UiLayout.Fill(_body.SceneObject.GetComponent<UiRect>()!);
         _body.FontSize = font;
+        float bodyHeight = pageHeight - 1.4f * titleSize - margin;
+        // The text changes with the place, so its scrolled box is as tall as the longest place's text.
+        var longest = _locations.MaxBy(l => UiLayout.Font.Height(l.Body, inner, font))!.Body;
+        UiLayout.FitText(_body, inner, MathF.Max(bodyHeight, UiLayout.Font.Height(longest, inner, font) + 2f));
 
         for (int i = 0; i < _media.Count; i++)
         {
@@ -225,7 +233,8 @@ public sealed class LocationPanels
         float unit = ExplorerHud.Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
         float left = 2 * margin + unit;
-        float right = width - 2 * margin - ListWidth(wiring);
+        // A tall screen leaves too little room beside the list: the area then covers it.
+        float right = width < height ? width - margin : width - 2 * margin - ListWidth(wiring);
         float bottom = CaptionWiring.Frame(wiring, width, height).Max.Y + margin;
         float top = height - 2 * margin - unit - NameHeight(unit);
         return new ScreenRect(left, bottom, MathF.Max(right - left, 1f), MathF.Max(top - bottom, 1f));

@@ -15,8 +15,11 @@ public static class LayoutRules
     /// <summary>Pixels a rect may stand past another before it counts.</summary>
     public const float Slack = 1f;
 
-    /// <summary>The broken rules of <paramref name="engine"/>'s UI, text measured with <paramref name="font"/>.</summary>
-    public static List<string> Check(Engine engine, FontMetrics font)
+    /// <summary>
+    /// The broken rules of <paramref name="engine"/>'s UI, text measured with <paramref name="font"/>; what lies
+    /// below an object <paramref name="skipBelow"/> accepts (the map's own plan, say) is left out.
+    /// </summary>
+    public static List<string> Check(Engine engine, FontMetrics font, Func<SceneObject, bool>? skipBelow = null)
     {
         var events = engine.Events;
         var items = events.DrawItems().ToList();
@@ -28,7 +31,7 @@ public static class LayoutRules
         {
             var item = items[i];
             var obj = item.Graphic.SceneObject;
-            if (!seen.Add(obj) || events.VisibleRect(obj) is null) continue;
+            if (!seen.Add(obj) || events.VisibleRect(obj) is null || Below(obj, skipBelow)) continue;
             var rect = item.Clip is { } clip ? item.Rect.Intersect(clip) : item.Rect;
             if (item.Graphic is Text { Value.Length: > 0 } text) CheckText(text, item.Rect, font, failures);
             if (!IsControl(obj)) continue;
@@ -84,6 +87,16 @@ public static class LayoutRules
         {
             failures.Add($"{Name(text.SceneObject)} \"{Short(text.Value)}\" at {text.FontSize} px needs {widest:0}x{height:0} in {Show(box)}");
         }
+    }
+
+    private static bool Below(SceneObject obj, Func<SceneObject, bool>? root)
+    {
+        if (root is null) return false;
+        for (var t = obj.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (root(t.SceneObject)) return true;
+        }
+        return false;
     }
 
     private static bool IsControl(SceneObject obj) =>

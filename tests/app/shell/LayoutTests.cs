@@ -66,7 +66,7 @@ public sealed class LayoutTests : StaticsReset
                 }
             }
         }
-        File.AppendAllLines("/tmp/layfail.txt", failures); Assert.True(failures.Count == 0, string.Join("\n", failures.Take(60)) + $"\n({failures.Count} in all)");
+        Assert.True(failures.Count == 0, string.Join("\n", failures.Take(60)) + $"\n({failures.Count} in all)");
     }
 
     [Fact]
@@ -90,12 +90,12 @@ public sealed class LayoutTests : StaticsReset
                 Resize(app, 1280, 720);
             }
         }
-        File.AppendAllLines("/tmp/layfail.txt", failures); Assert.True(failures.Count == 0, string.Join("\n", failures.Take(60)) + $"\n({failures.Count} in all)");
+        Assert.True(failures.Count == 0, string.Join("\n", failures.Take(60)) + $"\n({failures.Count} in all)");
     }
 
     private static void Record(string where, RealExplorer app, int scale, string key, Dictionary<string, float> baseline, List<string> failures)
     {
-        failures.AddRange(LayoutRules.Check(app.Engine, Font).Select(f => $"{where}: {f}"));
+        failures.AddRange(LayoutRules.Check(app.Engine, Font, MapPlan).Select(f => $"{where}: {f}"));
         foreach (var (path, size) in LayoutRules.FontSizes(app.Engine))
         {
             if (scale == Scales[0]) baseline[key + " " + path] = size;
@@ -103,6 +103,10 @@ public sealed class LayoutTests : StaticsReset
                 failures.Add($"{where}: {path} is {size} px, {at100} px at 100 %");
         }
     }
+
+    // The map's own plan, labels and title bar are laid out by the map and held to its own tests; the
+    // panel's frame and everything around it are checked here.
+    private static bool MapPlan(Sanctuary.Platform.Scenes.SceneObject obj) => obj.Name == "Map" && obj.GetComponent<PanelTween>() is not null;
 
     private static void Resize(RealExplorer app, int width, int height)
     {

@@ -126,10 +126,14 @@ public class ExplorerTourTests
         x.Tap("ContentButton");
         var screen = new ScreenRect(0, 0, width, height);
         var list = Enumerable.Range(0, 14).Select(i => x.RectOf($"Location {i}").GetScreenRect()).ToList();
+        // A tall screen has no room beside the list: there the area covers it, on a modal canvas above it.
+        bool covers = width < height;
+        Assert.Equal(covers, x.Engine.Events.TopModal() == x.Named("ContentAreaLayer").GetComponent<Canvas>());
         foreach (var name in new[] { "ContentArea", "CaptionBox", "LocationName", "InfoTab", "ScriptureTab", "ContentButton", "CaptionsButton" })
         {
             var r = x.RectOf(name).GetScreenRect();
             Assert.True(r.Min.X >= 0 && r.Min.Y >= 0 && r.Max.X <= screen.Width && r.Max.Y <= screen.Height, $"{name} {r}");
+            if (covers && name is "ContentArea" or "InfoTab" or "ScriptureTab") continue;
             Assert.All(list, b => Assert.True(b.Intersect(r).Width <= 0 || b.Intersect(r).Height <= 0, $"{name} over the list"));
         }
         var area = x.RectOf("ContentArea").GetScreenRect();
