@@ -25,8 +25,8 @@ namespace Sanctuary.Platform.Ui;
 /// focus is dropped, and the next Tab goes on from where it stood.
 ///
 /// While a modal canvas (<see cref="Canvas.Modal"/>) shows, only the targets on the topmost one count, so Tab
-/// and Shift+Tab go round inside it. As it opens it takes the focus (its first target, the ring shown as it
-/// was before); as it closes the focus goes back to where it was when it opened.
+/// and Shift+Tab go round inside it. As it opens it takes the focus: its first target, with the ring when the
+/// ring showed, else the next Tab lands there. As it closes the focus goes back to where it was when it opened.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -129,8 +129,9 @@ public sealed class FocusNavigator
         }
         if (top is null || (_modals.Count > 0 && _modals[^1].Modal == top)) return;
         _modals.Add((top, _focused, _lastPlace, _shown));
+        // Without the ring (opened by a click or a key) the next Tab starts at the first target.
         var targets = Targets();
-        _focused = targets.Count > 0 ? targets[0] : null;
+        _focused = _shown && targets.Count > 0 ? targets[0] : null;
         _lastPlace = null;
         if (_focused is null) _shown = false;
         else if (_focused.GetComponent<UiRect>() is { } rect) _lastPlace = rect.GetScreenRect();

@@ -186,4 +186,21 @@ public sealed class SettingsPanelTests : StaticsReset
             dir.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void Clicks_on_the_scale_stepper_in_one_place_step_each_time_and_the_open_panel_keeps_its_layout_until_it_closes()
+    {
+        var app = new RealExplorer(uiScale: 100);
+        app.Tap("SettingsButton");
+        var more = app.RectOf("UiScaleMore").GetScreenRect();
+        var hud = app.RectOf("SoundToggle").GetScreenRect();
+        foreach (var _ in Enumerable.Range(0, 3)) app.Tap(more.Center);
+        Assert.Equal(175, app.Engine.Settings.GetInt("UiScale"));
+        Assert.Equal(more, app.RectOf("UiScaleMore").GetScreenRect());
+        // Everything behind the panel takes the scale at once; the panel as it next opens.
+        Assert.True(app.RectOf("SoundToggle").GetScreenRect().Width > hud.Width);
+        app.Tap("CloseSettings");
+        app.Tap("SettingsButton");
+        Assert.True(app.RectOf("UiScaleMore").GetScreenRect().Width > more.Width);
+    }
 }

@@ -152,4 +152,65 @@ public class FocusNavigatorTests
         Press(Key.Tab);
         Assert.Null(ui.Engine.Events.Focus.Focused);
     }
+
+    /// <summary>A dialog on a modal canvas of its own over the screen: "Yes" and "No" side by side, shown or hidden.</summary>
+    private static SceneObject Dialog(Screen s)
+    {
+        var root = s.Ui.Scene.CreateObject("Dialog");
+        root.AddComponent<UiRect>();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = 5;
+        canvas.Modal = true;
+        var face = s.Ui.Box("DialogFace", 300, 300, 400, 300, root);
+        s.Button("Yes", 20, 20, 150, 60, face);
+        s.Button("No", 230, 20, 150, 60, face);
+        root.SetActive(false);
+        return root;
+    }
+
+    [Fact]
+    public void A_modal_canvas_takes_the_focus_as_it_opens_keeps_tab_inside_and_gives_the_focus_back_as_it_closes()
+    {
+        var s = new Screen();
+        var dialog = Dialog(s);
+        Assert.Equal(["A", "B"], s.Presses(Key.Tab, 2));
+        dialog.SetActive(true);
+        s.Ui.Step();
+        Assert.Equal("Yes", s.Focused);
+        Assert.True(s.Focus.RingShown);
+        Assert.Equal(["No", "Yes", "No"], s.Presses(Key.Tab, 3));
+        Assert.Equal(["Yes", "No"], s.Presses(Key.Tab, 2, shift: true));
+        Assert.Equal(["Yes", "No"], s.Focus.Targets().Select(t => t.Name));
+        dialog.SetActive(false);
+        s.Ui.Step();
+        Assert.Equal("B", s.Focused);
+        Assert.True(s.Focus.RingShown);
+        Assert.Equal("C", s.Press(Key.Tab));
+
+        // Opened while the ring is hidden (a click), it still holds the keys: the first Tab lands inside.
+        s.Ui.Tap(950, 950, 950, 950);
+        dialog.SetActive(true);
+        s.Ui.Step();
+        Assert.False(s.Focus.RingShown);
+        Assert.Equal("Yes", s.Press(Key.Tab));
+    }
+
+    [Fact]
+    public void A_control_under_an_opaque_card_that_lets_presses_through_is_not_drawn_and_takes_no_focus()
+    {
+        var s = new Screen();
+        var card = s.Ui.Box("Card", 80, 880, 140, 90);
+        var face = card.GetComponent<Image>()!;
+        face.RaycastTarget = false;
+        s.Ui.Step();
+        Assert.False(s.Ui.Engine.Events.IsDrawn(s.Ui.Scene.Find("A")!));
+        Assert.Equal(["B", "C"], s.Presses(Key.Tab, 2));
+        Assert.Null(s.Ui.Engine.Events.VisibleRect(s.Ui.Scene.Find("Covered")!));
+
+        // A see-through card hides nothing.
+        face.Color = face.Color with { A = 0.5f };
+        s.Ui.Step();
+        Assert.True(s.Ui.Engine.Events.IsDrawn(s.Ui.Scene.Find("A")!));
+        Assert.Contains("A", s.Focus.Targets().Select(t => t.Name));
+    }
 }
