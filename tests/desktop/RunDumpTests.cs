@@ -32,6 +32,56 @@ public class RunDumpTests
     }
 
     [Fact]
+    public void The_dump_gives_ui_rects_from_the_top_left_whether_they_show_font_sizes_and_where_3d_objects_land_on_the_screen()
+    {
+        using var dir = TempDir.ReturningUser();
+        var session = HostSession.Start(HostOptions.Parse(["--headless", "--scene", "Explorer", "--frames", "1", "--size", "1280x720", "--settings-dir", dir.Path, "--dump", dir.File("d.json")]), null);
+        for (int i = 0; i < 60; i++) session.Step(null);
+        var scene = session.Engine.Scene;
+        scene.Find("SettingsButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        session.Step(null);
+        session.WriteDump(null, null, TextWriter.Null);
+
+        using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("d.json")));
+        float[] Rect(JsonElement o) => o.GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+        var panel = scene.Find("SettingsPanel")!.GetComponent<UiRect>()!.GetScreenRect();
+        var entry = ObjectAt(dump, "/SettingsPanel");
+        Assert.Equal([panel.X, 720 - panel.Y - panel.Height, panel.Width, panel.Height], Rect(entry));
+        Assert.True(entry.GetProperty("drawn").GetBoolean());
+        Assert.False(ObjectAt(dump, "/AboutPanel").GetProperty("drawn").GetBoolean());
+        var title = ObjectAt(dump, "/SettingsTitle");
+        Assert.Equal(scene.Find("SettingsTitle")!.GetComponent<Text>()!.FontSize, title.GetProperty("fontSize").GetSingle());
+        Assert.False(entry.TryGetProperty("fontSize", out _));
+        // Whatever of the HUD lies wholly under the opaque panel is not drawn, whatever lies clear of it is.
+        foreach (var o in dump.RootElement.GetProperty("objects").EnumerateArray().Where(o => o.GetProperty("path").GetString()!.StartsWith("UI/HUD/Shell", StringComparison.Ordinal) && o.GetProperty("active").GetBoolean() && o.TryGetProperty("image", out _)))
+        {
+            var r = Rect(o);
+            bool under = r[0] >= panel.X && r[0] + r[2] <= panel.Max.X && 720 - r[1] <= panel.Max.Y && 720 - r[1] - r[3] >= panel.Y;
+            Assert.Equal(!under, o.GetProperty("drawn").GetBoolean());
+        }
+
+        var camera = Platform.Rendering.Camera.Main(scene)!;
+        int seen = 0, unseen = 0;
+        foreach (var marker in Enumerable.Range(0, 14).Select(i => scene.Find($"Marker {i}")!))
+        {
+            var p = camera.WorldToScreenPoint(marker.Transform.Position);
+            var screen = ObjectAt(dump, $"/Marker {marker.Name[7..]}").GetProperty("screen");
+            if (p.Z > camera.NearClip && p.X >= 0 && p.X <= 1280 && p.Y >= 0 && p.Y <= 720)
+            {
+                Assert.Equal([MathF.Round(p.X, 1), MathF.Round(720 - p.Y, 1)], screen.EnumerateArray().Select(v => v.GetSingle()));
+                seen++;
+            }
+            else
+            {
+                Assert.Equal(JsonValueKind.Null, screen.ValueKind);
+                unseen++;
+            }
+        }
+        Assert.True(seen > 0 && unseen > 0, $"{seen} markers on screen, {unseen} off it");
+        Assert.False(entry.TryGetProperty("screen", out _));
+    }
+
+    [Fact]
     public void Values_that_are_not_finite_are_written_as_null()
     {
         using var dir = new TempDir();
