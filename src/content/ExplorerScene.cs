@@ -81,6 +81,7 @@ public static class ExplorerScene
         ModalLayer.Wrap(info.PanelTween.SceneObject, 2);
         ModalLayer.Wrap(shell.Panel, 3);
         ModalLayer.Wrap(wiring.Settings.Panel.Root, 4);
+        new ToastWiring(scene, wiring, info, assetsDirectory);
         // The host learns the monitor's density once its window is open, perhaps after this build.
         scene.CreateObject("UiScaleFollower", wiring.Ui.Transform).AddComponent<DpiScaleWatcher>().Changed = _ => UiScale.Apply(scene);
         return wiring;

@@ -80,7 +80,7 @@ public sealed class HostSession
         if (console is not null) ConsoleLog.Attach(engine.Log, console, options.Verbose ? LogLevel.Info : LogLevel.Warning);
         if (!options.Headless)
         {
-            engine.Urls = new SystemBrowser(engine.Log);
+            engine.Urls = new SystemBrowser(engine.Log, engine.Notices);
             if (logFailure is not null) engine.Log.Warning(logFailure);
         }
         HostScenes.Register(engine, options.Controller);

@@ -105,7 +105,10 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             long sceneEnd = Stopwatch.GetTimestamp();
             if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), engine.Events.Focus.Ring, h);
             if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(HostScenes.HelpSection(engine.Scene)), w, h, Content.Shell.UiScale.Factor);
-            if (screenshotKey) Screenshots.Save(Screenshots.FreshName(workingFolder, DateTime.Now), engine.Log);
+            if (screenshotKey && Screenshots.FreshName(workingFolder, DateTime.Now) is var shot && Screenshots.Save(shot, engine.Log))
+            {
+                engine.Notices.Post(Platform.Ui.Notices.ScreenshotSaved, Path.GetFileName(shot));
+            }
             if (frame == limit && o.ScreenshotFile is not null) Screenshots.Save(o.ScreenshotFile, engine.Log);
             libraryShots.BeforePresent();
             long presentStart = Stopwatch.GetTimestamp();

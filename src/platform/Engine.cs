@@ -106,6 +106,9 @@ public sealed class Engine
     /// <summary>Opens external addresses.</summary>
     public IUrlOpener Urls { get; set; }
 
+    /// <summary>News for the user from outside the scene (a screenshot saved, a link that did not open).</summary>
+    public Ui.Notices Notices { get; } = new();
+
     /// <summary>Timed routines.</summary>
     public RoutineScheduler Routines { get; }
 

@@ -21,9 +21,9 @@ public static class Screenshots
 
     /// <summary>
     /// Saves what is drawn so far this frame to <paramref name="path"/> (creating its folder); call before the
-    /// frame is presented. The outcome is one log line.
+    /// frame is presented. The outcome is one log line; true when the picture was written.
     /// </summary>
-    public static void Save(string path, Log log)
+    public static bool Save(string path, Log log)
     {
         try
         {
@@ -33,7 +33,7 @@ public static class Screenshots
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Screenshot could not be saved to {path}: {e.Message}");
-            return;
+            return false;
         }
         // Flush queued 2D drawing first, or text drawn this frame is missing from the picture.
         Rlgl.DrawRenderBatchActive();
@@ -42,5 +42,6 @@ public static class Screenshots
         Raylib.UnloadImage(image);
         if (ok) log.Info($"Screenshot saved to {path}");
         else log.Warning($"Screenshot could not be saved to {path}");
+        return ok;
     }
 }

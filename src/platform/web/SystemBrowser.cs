@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Sanctuary.Platform.Logging;
+using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.Platform.Web;
 
@@ -8,9 +9,10 @@ namespace Sanctuary.Platform.Web;
 /// Opens addresses with the desktop's opener (xdg-open on Linux, open on macOS, the shell on Windows).
 /// The address is passed as a single argument, never through a command line a shell would parse, and
 /// only web and mail addresses are opened: anything else (a local path, a program name, a text that an
-/// opener would read as an option) is refused with a warning.
+/// opener would read as an option) is refused with a warning. An opener that cannot start, or that ends
+/// with a failure (no browser set up), is a warning and a <see cref="Notices.LinkFailed"/> notice.
 /// </summary>
-public sealed class SystemBrowser(Log log) : IUrlOpener
+public sealed class SystemBrowser(Log log, Notices? notices = null) : IUrlOpener
 {
     private static readonly string[] s_schemes = ["http", "https", "mailto"];
 
@@ -25,12 +27,26 @@ public sealed class SystemBrowser(Log log) : IUrlOpener
         }
         try
         {
-            using var process = Process.Start(info);
+            var process = Process.Start(info);
+            if (process is null) return;
+            // The opener hands the address on and ends; a failing end means nothing opened it.
+            process.EnableRaisingEvents = true;
+            process.Exited += (_, _) =>
+            {
+                if (process.ExitCode != 0) Failed(url, $"the opener ended with code {process.ExitCode}");
+                process.Dispose();
+            };
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            log.Warning($"Could not open {url}: {e.Message}");
+            Failed(url, e.Message);
         }
+    }
+
+    private void Failed(string url, string why)
+    {
+        log.Warning($"Could not open {url}: {why}");
+        notices?.Post(Notices.LinkFailed, url);
     }
 
     /// <summary>
