@@ -23,6 +23,9 @@ public sealed class LocationPanels
     /// <summary>Colour of the frame round the chosen location's button.</summary>
     public static readonly Color32 Gold = new(222, 180, 90, 255);
 
+    /// <summary>The plate behind the place's name: dark enough that the name keeps 4.5:1 over a white sky.</summary>
+    public static readonly Color NamePlate = new(0.06f, 0.07f, 0.09f, 0.8f);
+
     /// <summary>The tabs' highlight.</summary>
     public static readonly Color TabFace = new(0.87f, 0.7f, 0.35f, 0.35f);
 
@@ -117,6 +120,12 @@ public sealed class LocationPanels
             Tabs.buttons.Add(tab);
         }
 
+        // The name stands over the sky: a dark plate behind it keeps it readable.
+        var plate = scene.CreateObject("LocationNamePlate", hud);
+        var plateRect = plate.AddComponent<UiRect>();
+        var plateFace = plate.AddComponent<Image>();
+        plateFace.Color = NamePlate;
+        plateFace.RaycastTarget = false;
         var nameObject = scene.CreateObject("LocationName", hud);
         nameObject.AddComponent<UiRect>();
         _nameLabel = nameObject.AddComponent<Text>();
@@ -124,6 +133,10 @@ public sealed class LocationPanels
         _nameLabel.Alignment = TextAlignment.Center;
         _nameLabel.Value = locations[start].Title;
         LocationName = nameObject.AddComponent<updateLocation>();
+        var fitted = nameObject.AddComponent<TextPlate>();
+        fitted.label = _nameLabel;
+        fitted.plate = plateRect;
+        fitted.metrics = UiLayout.Font;
 
         var toggle = Control(scene, "ContentButton", hud);
         _toggleLabel = Label(scene, toggle, "Label", "Read", TextAlignment.Center);
@@ -168,10 +181,16 @@ public sealed class LocationPanels
     /// <summary>Places the content area, its pages and the location name for a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Layout(int width, int height)
     {
-        var frame = ContentFrame(_wiring, width, height);
+        // The name stands centred over the area in as many lines as the longest name needs there.
+        float unit = ExplorerHud.Unit(width, height);
+        float nameFont = MathF.Round(0.3f * unit);
+        var across = ContentFrame(_wiring, width, height, 0f);
+        float half = MathF.Max(MathF.Min(width / 2f - across.X, across.Max.X - width / 2f), 1f);
+        int nameLines = _locations.Max(l => UiLayout.Font.Wrap(l.Title, 2f * half, nameFont).Count);
+        float nameHeight = MathF.Max(NameHeight(unit), MathF.Ceiling(nameLines * FontMetrics.LineHeight * nameFont + 0.15f * unit));
+        var frame = ContentFrame(_wiring, width, height, nameHeight);
         // Where it stands over the location list (a tall screen) it holds the keys too.
         _areaLayer.Modal = width < height;
-        float unit = ExplorerHud.Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
         var area = Area.GetComponent<UiRect>()!;
         Place(area, Vector2.Zero, new Vector2(frame.Width, frame.Height), new Vector2(frame.X, frame.Y));
@@ -214,9 +233,10 @@ public sealed class LocationPanels
         foreach (var template in _templates) LayOutPassages(template, inner, font, margin);
         if (Info.tempScripturePanel is { IsDestroyed: false } copy) LayOutPassages(copy, inner, font, margin);
 
-        // The name sits just over the content area, below the top bar, whether the area is open or not.
-        _nameLabel.FontSize = MathF.Round(0.3f * unit);
-        Place(_nameLabel.SceneObject.GetComponent<UiRect>()!, Vector2.Zero, new Vector2(frame.Width, NameHeight(unit)), new Vector2(frame.X, frame.Max.Y));
+        // The name sits just over the content area, below the top bar, whether the area is open or not,
+        // centred on the screen as far as the room between the left controls and the list allows.
+        _nameLabel.FontSize = nameFont;
+        Place(_nameLabel.SceneObject.GetComponent<UiRect>()!, Vector2.Zero, new Vector2(2f * half, nameHeight), new Vector2(width / 2f - half, frame.Max.Y));
 
         var toggle = AreaToggle.SceneObject.GetComponent<UiRect>()!;
         Place(toggle, new Vector2(0, 1), new Vector2(unit, 0.6f * unit), new Vector2(margin, -(2 * margin + unit)));
@@ -226,9 +246,9 @@ public sealed class LocationPanels
     /// <summary>
     /// The content area's rect (pixels from the bottom left) on a screen of <paramref name="width"/> by
     /// <paramref name="height"/>: right of the left column of controls, left of the location list, below
-    /// the top bar and above the joystick and the caption box.
+    /// the top bar and the place's name (<paramref name="nameHeight"/> high) and above the joystick and the caption box.
     /// </summary>
-    public static ScreenRect ContentFrame(ExplorerSceneWiring wiring, int width, int height)
+    public static ScreenRect ContentFrame(ExplorerSceneWiring wiring, int width, int height, float nameHeight)
     {
         float unit = ExplorerHud.Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
@@ -236,7 +256,7 @@ public sealed class LocationPanels
         // A tall screen leaves too little room beside the list: the area then covers it.
         float right = width < height ? width - margin : width - 2 * margin - ListWidth(wiring);
         float bottom = CaptionWiring.Frame(wiring, width, height).Max.Y + margin;
-        float top = height - 2 * margin - unit - NameHeight(unit);
+        float top = height - 2 * margin - unit - nameHeight;
         return new ScreenRect(left, bottom, MathF.Max(right - left, 1f), MathF.Max(top - bottom, 1f));
     }
 
