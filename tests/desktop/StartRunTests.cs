@@ -16,13 +16,15 @@ public class StartRunTests
         var bar = session.Engine.Scene.Find("ProgressBar")!.GetComponent<Slider>()!;
 
         var bars = new List<float>();
-        for (int frame = 0; frame < 10 && session.Engine.Scene.Name == "Loading"; frame++)
+        for (int frame = 0; frame < 100 && session.Engine.Scene.Name == "Loading"; frame++)
         {
             session.Step(null);
             bars.Add(bar.Value);
         }
 
         Assert.Equal("Explorer", session.Engine.Scene.Name);
+        // The screen stays long enough to read, not a flash.
+        Assert.True(bars.Count * 0.02f >= 1.5f, $"{bars.Count} frames");
         Assert.Equal(1f, bars[^1]);
         Assert.Equal(bars.OrderBy(b => b), bars);
         Assert.DoesNotContain(session.Engine.Log.Lines, l => l.Level >= Platform.Logging.LogLevel.Warning);

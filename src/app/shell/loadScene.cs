@@ -8,7 +8,8 @@ namespace Sanctuary.App.Shell;
 /// <summary>
 /// The start scene's loading screen: at first-frame start it loads scene 1 in the background and moves
 /// the progress bar every frame until the load is done, when the loaded scene replaces this one (and
-/// this component goes with it). Nothing guards a second call of <see cref="loadAsyncScene"/>: it starts
+/// this component goes with it). The screen stays at least <see cref="minimumSeconds"/>, long enough to
+/// read its title, however fast the load; the bar fills over that time. Nothing guards a second call of <see cref="loadAsyncScene"/>: it starts
 /// a second routine and a second load request.
 /// </summary>
 public class loadScene : Component
@@ -24,6 +25,9 @@ public class loadScene : Component
 
     /// <summary>The progress bar.</summary>
     public Slider slider = null!;
+
+    /// <summary>Shortest time the screen shows, in seconds of real time.</summary>
+    public float minimumSeconds = 1.5f;
 
     /// <summary>The running load; null until loading starts.</summary>
     public SceneLoadOperation? asyncLoad;
@@ -50,10 +54,15 @@ public class loadScene : Component
         Log.Info("loadYourAsyncScene");
         loadingScreenObject.SetActive(true);
         asyncLoad = Engine.Scenes.LoadAsync(MainScene);
+        asyncLoad.AllowSceneActivation = minimumSeconds <= 0f;
+        float shown = 0f;
         while (!asyncLoad.IsDone)
         {
-            slider.Value = BarValue(asyncLoad.Progress);
+            float time = minimumSeconds <= 0f ? 1f : shown / minimumSeconds;
+            slider.Value = Math.Min(BarValue(asyncLoad.Progress), time);
+            if (time >= 1f) asyncLoad.AllowSceneActivation = true;
             yield return null;
+            shown += Time.UnscaledDeltaTime;
         }
     }
 }

@@ -64,6 +64,11 @@ public sealed class SceneList
                 _pending.Progress = 0.9f;
                 break;
             default:
+                if (!_pending.AllowSceneActivation)
+                {
+                    _pendingStage--;
+                    break;
+                }
                 var op = _pending;
                 _pending = null;
                 _engine.Replace(_built!);

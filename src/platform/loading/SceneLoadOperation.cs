@@ -13,4 +13,7 @@ public sealed class SceneLoadOperation
 
     /// <summary>True once the loaded scene replaced the running one.</summary>
     public bool IsDone { get; internal set; }
+
+    /// <summary>While false, a built scene waits (at progress 0.9) instead of replacing the running one.</summary>
+    public bool AllowSceneActivation { get; set; } = true;
 }

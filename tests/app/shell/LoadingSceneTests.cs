@@ -49,7 +49,7 @@ public class LoadingSceneTests
         engine.Scenes.Add("Loading", scene => LoadingScene.Build(scene, "/nonexistent"));
         engine.Scenes.Add("Main", scene => scene.CreateObject("MainContent"));
         engine.Scenes.Load(0);
-        engine.RunFrames(5, 0.02f);
+        engine.RunFrames(100, 0.02f);
 
         Assert.Equal("Main", engine.Scene.Name);
         var warning = Assert.Single(engine.Log.Lines, l => l.Level == LogLevel.Warning);

@@ -42,13 +42,15 @@ public class LoadingScreenTests
     public void The_start_scene_shows_the_screen_moves_the_bar_from_the_first_frame_and_gives_way_to_scene_one()
     {
         var bars = new List<float>();
-        for (int frame = 0; frame < 10 && _engine.Scene.Name == "Loading"; frame++)
+        for (int frame = 0; frame < 200 && _engine.Scene.Name == "Loading"; frame++)
         {
             _engine.Frame(1f / 60f);
             bars.Add(_bar.Value);
         }
 
         Assert.Equal("Main", _engine.Scene.Name);
+        // However fast the load, the screen stays long enough to read.
+        Assert.InRange(bars.Count / 60f, _loader.minimumSeconds, _loader.minimumSeconds + 0.1f);
         Assert.NotNull(_engine.Scene.Find("MainContent"));
         // 0 in the frame the load starts, then rising, and full in the frame that ends with the switch.
         Assert.Equal(0f, bars[0]);
@@ -73,7 +75,7 @@ public class LoadingScreenTests
         _loader.loadAsyncScene();
         Assert.NotSame(first, _loader.asyncLoad);
         Assert.Equal(new[] { "loadAsyncScene", "loadYourAsyncScene", "loadAsyncScene", "loadYourAsyncScene" }, _engine.Log.Messages);
-        _engine.RunFrames(5, 1f / 60f);
+        _engine.RunFrames(100, 1f / 60f);
         Assert.Equal("Main", _engine.Scene.Name);
     }
 }

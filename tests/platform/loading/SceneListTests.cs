@@ -55,6 +55,19 @@ public class SceneListTests
     }
 
     [Fact]
+    public void A_built_scene_waits_while_activation_is_held_and_takes_over_once_allowed()
+    {
+        _engine.Scenes.Load(0);
+        var op = _engine.Scenes.LoadAsync(_engine.Scenes.IndexOf("Main"));
+        op.AllowSceneActivation = false;
+        _engine.RunFrames(20, 0.005f);
+        Assert.Equal((0.9f, false, "Loading"), (op.Progress, op.IsDone, _engine.Scene.Name));
+        op.AllowSceneActivation = true;
+        _engine.Frame(0.005f);
+        Assert.Equal((1f, true, "Main"), (op.Progress, op.IsDone, _engine.Scene.Name));
+    }
+
+    [Fact]
     public void Loading_a_scene_that_is_not_in_the_list_fails_at_once()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => _engine.Scenes.LoadAsync(2));
