@@ -141,6 +141,14 @@ public sealed class ExplorerHud
         }
     }
 
+    /// <summary>Keeps the top of the location list's view at or below <paramref name="top"/> (pixels from the bottom); it scrolls what no longer fits.</summary>
+    public static void LimitListTop(ExplorerSceneWiring wiring, float top)
+    {
+        var view = wiring.Tour.Locations.Transform.Parent!.SceneObject.GetComponent<UiRect>()!;
+        var r = view.GetScreenRect();
+        if (r.Max.Y > top) view.SizeDelta = view.SizeDelta with { Y = MathF.Max(top - r.Y, 1f) };
+    }
+
     /// <summary>Distance between two location buttons' tops.</summary>
     public static float ListPitch(float unit) => MathF.Round(0.46f * unit);
 

@@ -82,6 +82,8 @@ public static class ExplorerScene
         ModalLayer.Wrap(shell.Panel, 3);
         ModalLayer.Wrap(wiring.Settings.Panel.Root, 4);
         new ToastWiring(scene, wiring, info, assetsDirectory);
+        // Once more now that every part exists: some layouts make room for others (the cards for the captions).
+        UiScale.Apply(scene);
         // The host learns the monitor's density once its window is open, perhaps after this build.
         scene.CreateObject("UiScaleFollower", wiring.Ui.Transform).AddComponent<DpiScaleWatcher>().Changed = _ => UiScale.Apply(scene);
         return wiring;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Sanctuary.App.Shell;
 using Sanctuary.Content.Navigation;
+using Sanctuary.Content.Tour;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Mathematics;
 using Sanctuary.Platform.Scenes;
@@ -26,6 +27,7 @@ public sealed class TutorialScreens
     private static readonly Color Muted = new(0.75f, 0.73f, 0.68f, 1f);
 
     private readonly List<CardParts> _cards = new();
+    private readonly ExplorerSceneWiring _wiring;
 
     private sealed record CardParts(UiRect Card, Text Progress, Text Title, Text Body, UiRect Skip, UiRect? Action, Text? Arrow);
 
@@ -34,6 +36,7 @@ public sealed class TutorialScreens
 
     private TutorialScreens(Scene scene, ExplorerSceneWiring wiring, TutorialCards data)
     {
+        _wiring = wiring;
         var tutorial = wiring.Tutorial;
         var root = scene.CreateObject("Cards", tutorial.Transform);
         UiLayout.Fill(root.AddComponent<UiRect>());
@@ -67,39 +70,42 @@ public sealed class TutorialScreens
         return new TutorialScreens(scene, wiring, data.For(ExplorerControllers.Name(wiring.Controller)));
     }
 
-    /// <summary>Places the cards clear of the HUD's corners: at the left edge on a wide screen, at the top on a tall one.</summary>
+    /// <summary>
+    /// Places the cards clear of the HUD's controls: on a wide screen at the bottom of the middle, between the
+    /// joystick and the location list and above the captions; on a tall one at the top, below the first row.
+    /// Each grows to the longest card's text, wider first, then taller as far as the room allows.
+    /// </summary>
     public void Layout(int width, int height)
     {
         float unit = ExplorerHud.Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
+        float pad = MathF.Round(0.22f * unit);
+        float buttonHeight = MathF.Round(0.55f * unit);
+        float bodyFont = MathF.Round(0.25f * unit);
+        float heads = pad + 1.3f * MathF.Round(0.2f * unit) + 0.05f * unit + 1.3f * MathF.Round(0.34f * unit) + 0.2f * unit + 2f * pad + buttonHeight;
+        float Needed(float cardWidth) => MathF.Ceiling(heads + _cards.Max(c => UiLayout.Font.Height(c.Body.Value, cardWidth - 2f * pad, bodyFont))) + 2f;
+
+        float top = height - 2f * margin - unit;
         Vector2 size, position;
         if (width >= height)
         {
-            float bottom = 2f * margin + MathF.Round(2.2f * unit);
-            float top = height - 2f * margin - unit;
-            size = new Vector2(MathF.Round(Math.Clamp(0.28f * width, 4f * unit, 6f * unit)), MathF.Min(top - bottom, MathF.Round(4.2f * unit)));
-            position = new Vector2(margin, top - size.Y);
+            float left = 2f * margin + MathF.Round(2.2f * unit);
+            float right = width - 2f * margin - MathF.Round(2.2f * unit);
+            float floor = CaptionWiring.Frame(_wiring, width, height).Max.Y + margin;
+            // Where the text cannot fit above the captions even across the whole middle, the card comes down over them.
+            if (Needed(MathF.Max(right - left, 1f)) > top - floor) floor = margin;
+            float across = MathF.Max(right - left, 1f);
+            float cardWidth = MathF.Min(MathF.Round(Math.Clamp(0.28f * width, 4f * unit, 6f * unit)), across);
+            while (Needed(cardWidth) > top - floor && cardWidth + 0.5f * unit <= across) cardWidth += MathF.Round(0.5f * unit);
+            float cardHeight = Math.Clamp(Needed(cardWidth), MathF.Min(MathF.Round(3.6f * unit), top - floor), top - floor);
+            size = new Vector2(cardWidth, cardHeight);
+            position = new Vector2(MathF.Round(left + (across - cardWidth) / 2f), floor);
         }
         else
         {
-            float top = height - 2f * margin - unit;
-            size = new Vector2(width - 2f * margin, MathF.Round(3.6f * unit));
+            float floor = 2f * margin + MathF.Round(2.2f * unit);
+            size = new Vector2(width - 2f * margin, Math.Clamp(Needed(width - 2f * margin), MathF.Round(3.6f * unit), MathF.Max(top - floor, 1f)));
             position = new Vector2(margin, top - size.Y);
-        }
-        float pad = MathF.Round(0.22f * unit);
-        float buttonHeight = MathF.Round(0.55f * unit);
-        // The cards grow to the longest text: down to the joystick, then wider as far as the screen allows.
-        float bodyFont = MathF.Round(0.25f * unit), floor = 2f * margin + MathF.Round(2.2f * unit);
-        float heads = pad + 1.3f * MathF.Round(0.2f * unit) + 0.05f * unit + 1.3f * MathF.Round(0.34f * unit) + 0.2f * unit + 2f * pad + buttonHeight;
-        float Needed(float cardWidth) => MathF.Ceiling(heads + _cards.Max(c => UiLayout.Font.Height(c.Body.Value, cardWidth - 2f * pad, bodyFont))) + 2f;
-        float room = position.Y + size.Y - floor;
-        while (Needed(size.X) > room && size.X + 0.5f * unit <= width - 2f * margin) size.X += MathF.Round(0.5f * unit);
-        float needed = Needed(size.X);
-        if (needed > size.Y)
-        {
-            float grown = MathF.Min(needed, room);
-            position.Y -= grown - size.Y;
-            size.Y = grown;
         }
         foreach (var c in _cards)
         {

@@ -17,7 +17,7 @@ namespace Sanctuary.Content.Tour;
 /// </summary>
 public sealed class CaptionWiring
 {
-    /// <summary>Lines of caption the box holds at most.</summary>
+    /// <summary>Lines of caption the box holds where a piece fits them; a box too narrow for that grows to the longest piece.</summary>
     public const int Lines = 3;
 
     public readonly NarrationCaptions Captions;
@@ -103,16 +103,29 @@ public sealed class CaptionWiring
         float margin = MathF.Round(0.12f * unit);
         float stick = MathF.Round(2.2f * unit);
         float font = FontSize(unit);
+        var pieces = Pieces(wiring);
         float left = 2 * margin + stick, right = width - 2 * margin - MathF.Round(2.2f * unit);
-        if (right - left >= 28f * font) return (new ScreenRect(left, margin, right - left, BoxHeight(font, margin)), font);
+        if (right - left >= 28f * font) return (new ScreenRect(left, margin, right - left, BoxHeight(pieces, right - left, font, margin)), font);
         float listRight = width - 2 * margin - LocationPanels.ListWidth(wiring);
-        var above = new ScreenRect(margin, 2 * margin + stick, MathF.Max(listRight - margin, 1f), BoxHeight(font, margin));
+        float aboveWidth = MathF.Max(listRight - margin, 1f);
+        var above = new ScreenRect(margin, 2 * margin + stick, aboveWidth, BoxHeight(pieces, aboveWidth, font, margin));
         if (above.Max.Y + margin <= height - ShellHud.LeftColumnBottom(width, height)) return (above, font);
         font = MathF.Max(MathF.Floor((right - left) / 28f), 1f);
-        return (new ScreenRect(left, margin, MathF.Max(right - left, 1f), BoxHeight(font, margin)), font);
+        return (new ScreenRect(left, margin, MathF.Max(right - left, 1f), BoxHeight(pieces, right - left, font, margin)), font);
     }
 
-    private static float BoxHeight(float font, float margin) => MathF.Round(Lines * 1.35f * font + 1.2f * margin);
+    // Tall enough for the longest piece of any place's narration wrapped to the box, three lines at least.
+    private static float BoxHeight(IReadOnlyList<string> pieces, float width, float font, float margin)
+    {
+        float inner = MathF.Max(width - 2 * margin, 1f);
+        int lines = pieces.Count == 0 ? Lines : Math.Max(Lines, pieces.Max(p => UiLayout.Font.Wrap(p, inner, font).Count));
+        return MathF.Round(lines * FontMetrics.LineHeight * font + 1.2f * margin + 2f);
+    }
+
+    private static IReadOnlyList<string> Pieces(ExplorerSceneWiring wiring) =>
+        wiring.GameManager.GetComponentInChildren<NarrationCaptions>(includeInactive: true) is { } captions
+            ? captions.texts.SelectMany(CaptionPieces.Split).ToList()
+            : [];
 
     // The captions' own size choice comes on top of the UI scale.
     private static float FontSize(float unit) => MathF.Round(0.24f * unit * UiScale.CaptionFactor);

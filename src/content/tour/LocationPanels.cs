@@ -46,7 +46,7 @@ public sealed class LocationPanels
     private readonly List<Text> _tabLabels = new();
     private readonly List<(UiRect Picture, Text Caption)> _media = new();
     private readonly List<SceneObject> _templates = new();
-    private readonly UiRect _tabsRect, _bodyRect;
+    private readonly UiRect _tabsRect, _bodyRect, _passagesRect;
     private readonly Canvas _areaLayer;
 
     /// <summary>Builds the content area into <paramref name="scene"/> for <paramref name="locations"/>, by location index.</summary>
@@ -81,6 +81,13 @@ public sealed class LocationPanels
         UiLayout.Fill(media.AddComponent<UiRect>());
         var scripture = scene.CreateObject("ScripturePage", Area.Transform);
         UiLayout.Fill(scripture.AddComponent<UiRect>());
+        // The passages scroll in the page, above its link.
+        scripture.AddComponent<RectMask>();
+        var passagesScroll = scripture.AddComponent<ScrollView>();
+        passagesScroll.Horizontal = false;
+        var passages = scene.CreateObject("ScriptureContent", scripture.Transform);
+        _passagesRect = passages.AddComponent<UiRect>();
+        passagesScroll.Content = _passagesRect;
         Pages = [info, media, scripture];
 
         // Templates wait under an inactive holder; their copies are active under the scripture page.
@@ -91,7 +98,7 @@ public sealed class LocationPanels
         var game = wiring.GameManager;
         Info = game.AddComponent<infoManager>();
         Info.InfoPanel = info;
-        Info.ScripturePanel = scripture;
+        Info.ScripturePanel = passages;
         for (int i = 0; i < locations.Count; i++)
         {
             var entry = locations[i];
@@ -183,14 +190,15 @@ public sealed class LocationPanels
     {
         // The name stands centred over the area in as many lines as the longest name needs there.
         float unit = ExplorerHud.Unit(width, height);
-        float nameFont = MathF.Round(0.3f * unit);
+        float nameFont = NameFont(unit);
         var across = ContentFrame(_wiring, width, height, 0f);
         float half = MathF.Max(MathF.Min(width / 2f - across.X, across.Max.X - width / 2f), 1f);
-        int nameLines = _locations.Max(l => UiLayout.Font.Wrap(l.Title, 2f * half, nameFont).Count);
-        float nameHeight = MathF.Max(NameHeight(unit), MathF.Ceiling(nameLines * FontMetrics.LineHeight * nameFont + 0.15f * unit));
+        float nameHeight = NameHeight(_locations.Select(l => l.Title).ToList(), 2f * half, unit);
         var frame = ContentFrame(_wiring, width, height, nameHeight);
-        // Where it stands over the location list (a tall screen) it holds the keys too.
+        // Where it stands over the location list (a tall screen) it holds the keys too, and the list keeps
+        // below the name's band.
         _areaLayer.Modal = width < height;
+        if (width < height) ExplorerHud.LimitListTop(_wiring, frame.Max.Y - MathF.Round(0.12f * unit));
         float margin = MathF.Round(0.12f * unit);
         var area = Area.GetComponent<UiRect>()!;
         Place(area, Vector2.Zero, new Vector2(frame.Width, frame.Height), new Vector2(frame.X, frame.Y));
@@ -208,6 +216,8 @@ public sealed class LocationPanels
         // Each page fills the panel below the tabs.
         float pageTop = pad + tabHeight + pad, pageHeight = frame.Height - pageTop - pad;
         foreach (var page in Pages) Place(page.GetComponent<UiRect>()!, new Vector2(0, 1), new Vector2(inner, pageHeight), new Vector2(pad, -pageTop));
+        float passagesHeight = MathF.Max(pageHeight - tabHeight - pad, 1f);
+        Place(Pages[2].GetComponent<UiRect>()!, new Vector2(0, 1), new Vector2(inner, passagesHeight), new Vector2(pad, -pageTop));
         float titleSize = MathF.Round(0.3f * unit);
         _title.FontSize = titleSize;
         Place(_title.SceneObject.GetComponent<UiRect>()!, new Vector2(0, 1), new Vector2(inner, 1.4f * titleSize), Vector2.Zero);
@@ -230,8 +240,11 @@ public sealed class LocationPanels
 
         Place(Link.GetComponent<UiRect>()!, new Vector2(1, 0), new Vector2(MathF.Min(inner, 11f * font), tabHeight), new Vector2(-pad, pad));
         _linkLabel.FontSize = font;
-        foreach (var template in _templates) LayOutPassages(template, inner, font, margin);
+        float tallest = 0f;
+        foreach (var template in _templates) tallest = MathF.Max(tallest, LayOutPassages(template, inner, font, margin));
         if (Info.tempScripturePanel is { IsDestroyed: false } copy) LayOutPassages(copy, inner, font, margin);
+        // As tall as the longest place's passages, so each place's scroll the same way.
+        Place(_passagesRect, new Vector2(0, 1), new Vector2(inner, MathF.Max(passagesHeight, tallest)), Vector2.Zero);
 
         // The name sits just over the content area, below the top bar, whether the area is open or not,
         // centred on the screen as far as the room between the left controls and the list allows.
@@ -257,10 +270,26 @@ public sealed class LocationPanels
         float right = width < height ? width - margin : width - 2 * margin - ListWidth(wiring);
         float bottom = CaptionWiring.Frame(wiring, width, height).Max.Y + margin;
         float top = height - 2 * margin - unit - nameHeight;
+        // Clear of the joystick in the corner: above it, or right of it, whichever leaves the larger area.
+        var stick = wiring.Navigation.Joystick.GetComponent<UiRect>()!.GetScreenRect();
+        if (stick.Max.X + margin > left && stick.Max.Y + margin > bottom)
+        {
+            float aboveArea = (right - left) * (top - stick.Max.Y - margin), besideArea = (right - stick.Max.X - margin) * (top - bottom);
+            if (aboveArea >= besideArea) bottom = stick.Max.Y + margin;
+            else left = stick.Max.X + margin;
+        }
         return new ScreenRect(left, bottom, MathF.Max(right - left, 1f), MathF.Max(top - bottom, 1f));
     }
 
-    private static float NameHeight(float unit) => MathF.Round(0.5f * unit);
+    /// <summary>Height of the band the place's name stands in: as many lines as the longest of <paramref name="titles"/> needs in <paramref name="width"/>.</summary>
+    public static float NameHeight(IReadOnlyList<string> titles, float width, float unit)
+    {
+        float font = NameFont(unit);
+        int lines = titles.Count == 0 ? 1 : titles.Max(t => UiLayout.Font.Wrap(t, MathF.Max(width, 1f), font).Count);
+        return MathF.Max(MathF.Round(0.5f * unit), MathF.Ceiling(lines * FontMetrics.LineHeight * font + 0.15f * unit));
+    }
+
+    private static float NameFont(float unit) => MathF.Round(0.3f * unit);
 
     /// <summary>Width of the location list's buttons as the HUD laid them out.</summary>
     public static float ListWidth(ExplorerSceneWiring wiring) =>
@@ -325,20 +354,20 @@ public sealed class LocationPanels
         return template;
     }
 
-    // Passages stack from the top, each as tall as its reference line and its summary wrapped to the width.
-    private static void LayOutPassages(SceneObject panel, float width, float font, float gap)
+    // Passages stack from the top, each as tall as its reference line and its summary wrapped to the width;
+    // returns the height of the stack.
+    private static float LayOutPassages(SceneObject panel, float width, float font, float gap)
     {
         float y = 0f;
         foreach (var child in panel.Transform.Children)
         {
             var text = child.SceneObject.GetComponent<Text>()!;
             text.FontSize = font;
-            int summary = text.Value.Length - text.Value.IndexOf('\n');
-            float lines = 1 + MathF.Ceiling(summary * 0.55f * font / MathF.Max(width, 1f));
-            float height = lines * 1.3f * font;
+            float height = MathF.Ceiling(UiLayout.Font.Height(text.Value, width, font)) + 2f;
             Place(child.SceneObject.GetComponent<UiRect>()!, new Vector2(0, 1), new Vector2(width, height), new Vector2(0, -y));
             y += height + gap;
         }
+        return y;
     }
 
     private static Vector2 Fit(Vector2 aspect, Vector2 room)

@@ -6,8 +6,9 @@ namespace Sanctuary.App.Tests.Shell;
 
 /// <summary>
 /// What a readable screen keeps to, checked on the UI as it is laid out now: every text fits its box (each
-/// wrapped line no wider, all lines no taller), no two controls that show overlap unless the later one is on
-/// a modal canvas above the other, and every control that shows lies on the screen. Each broken rule is one
+/// wrapped line no wider, all lines no taller), no two controls that show overlap, nor a text's lines a
+/// control other than its own, unless the later one is on a modal canvas above the other, and every control
+/// that shows lies on the screen. Each broken rule is one
 /// line naming the objects and their rects (pixels from the bottom left).
 /// </summary>
 public static class LayoutRules
@@ -27,13 +28,18 @@ public static class LayoutRules
         var screen = new ScreenRect(0, 0, engine.Screen.Width, engine.Screen.Height);
         var seen = new HashSet<SceneObject>();
         var controls = new List<(SceneObject Obj, ScreenRect Rect, Canvas? Layer, int Order)>();
+        var inks = new List<(SceneObject Obj, ScreenRect Rect, Canvas? Layer, int Order)>();
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             var obj = item.Graphic.SceneObject;
             if (!seen.Add(obj) || events.VisibleRect(obj) is null || Below(obj, skipBelow)) continue;
             var rect = item.Clip is { } clip ? item.Rect.Intersect(clip) : item.Rect;
-            if (item.Graphic is Text { Value.Length: > 0 } text) CheckText(text, item.Rect, font, failures);
+            if (item.Graphic is Text { Value.Length: > 0 } text)
+            {
+                CheckText(text, item.Rect, font, failures);
+                inks.Add((obj, Ink(text, item.Rect, font).Intersect(rect), item.Layer, i));
+            }
             if (!IsControl(obj)) continue;
             if (!Inside(rect, screen)) failures.Add($"{Name(obj)} {Show(rect)} is not all on the screen {Show(screen)}");
             controls.Add((obj, rect, item.Layer, i));
@@ -50,7 +56,33 @@ public static class LayoutRules
                 failures.Add($"{Name(lower.Obj)} {Show(lower.Rect)} and {Name(upper.Obj)} {Show(upper.Rect)} overlap");
             }
         }
+        foreach (var ink in inks)
+        {
+            foreach (var control in controls)
+            {
+                if (ink.Obj.Transform.IsChildOf(control.Obj.Transform)) continue;
+                var overlap = ink.Rect.Intersect(control.Rect);
+                if (overlap.Width <= Slack || overlap.Height <= Slack) continue;
+                var upper = ink.Order > control.Order ? ink : control;
+                var lower = ink.Order > control.Order ? control : ink;
+                if (upper.Layer is { Modal: true } && upper.Layer != lower.Layer) continue;
+                failures.Add($"the text of {Name(ink.Obj)} {Show(ink.Rect)} and {Name(control.Obj)} {Show(control.Rect)} overlap");
+            }
+        }
         return failures;
+    }
+
+    // Where a text's wrapped lines stand in its box, as the painter aligns them.
+    private static ScreenRect Ink(Text text, ScreenRect box, FontMetrics font)
+    {
+        var lines = font.Wrap(text.Value, box.Width, text.FontSize);
+        float width = lines.Max(l => font.Width(l, text.FontSize)), height = lines.Count * FontMetrics.LineHeight * text.FontSize;
+        var a = text.Alignment;
+        float x = a is TextAlignment.Top or TextAlignment.Center or TextAlignment.Bottom ? box.X + (box.Width - width) / 2f
+            : a is TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight ? box.Max.X - width : box.X;
+        float y = a is TextAlignment.Left or TextAlignment.Center or TextAlignment.Right ? box.Y + (box.Height - height) / 2f
+            : a is TextAlignment.BottomLeft or TextAlignment.Bottom or TextAlignment.BottomRight ? box.Y : box.Max.Y - height;
+        return new ScreenRect(x, y, width, height);
     }
 
     /// <summary>Every text that shows, by its path (with its place among its siblings), and its font size.</summary>

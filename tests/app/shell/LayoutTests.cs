@@ -50,9 +50,12 @@ public sealed class LayoutTests : StaticsReset
         foreach (int scale in Scales)
         {
             var app = new RealExplorer(uiScale: scale);
-            // A place with a caption showing: the caption box is part of every state.
+            // A place with a caption showing, held by pausing the narration: the caption box is part of every state.
             app.Wiring.JumpTo(3);
-            app.Step(100);
+            for (int i = 0; i < 400 && !app.Named("CaptionBox").ActiveSelf; i++) app.Step();
+            Press(app, "PlayPause");
+            app.Step();
+            Assert.True(app.Named("CaptionBox").ActiveSelf);
             foreach (var (width, height) in Sizes)
             {
                 Resize(app, width, height);

@@ -59,7 +59,7 @@ public class ExplorerTourTests
             Assert.Contains(TextOf(x, "Caption"), Content[i].Body);
             Assert.Equal(new[] { i }, Enumerable.Range(0, 14).Where(k => buttons[k].Color.A > 0));
             Assert.True(buttons[i].Color.A > 0.9f);
-            Assert.Equal(new[] { $"Scripture {i}" }, x.Named("ScripturePage").Transform.Children.Select(c => c.SceneObject.Name));
+            Assert.Equal(new[] { $"Scripture {i}" }, x.Named("ScriptureContent").Transform.Children.Select(c => c.SceneObject.Name));
             Assert.Equal(Content[i].Scripture.Count, info.tempScripturePanel!.Transform.ChildCount);
             Assert.Equal(new[] { $"Media {i}" }, x.Named("MediaPage").Transform.Children.Where(c => c.SceneObject.ActiveSelf).Select(c => c.SceneObject.Name));
             Assert.Equal(i >= 7, x.Named("ContentArea").ActiveSelf);
