@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Sanctuary.Platform.Logging;
 
 namespace Sanctuary.Content;
@@ -10,19 +11,17 @@ namespace Sanctuary.Content;
 /// </summary>
 public static class ContentFile
 {
-    private static readonly JsonSerializerOptions s_options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
-    /// <summary>The content of <paramref name="path"/> as <typeparamref name="T"/>, or null after a warning in <paramref name="log"/>.</summary>
+    /// <summary>
+    /// The content of <paramref name="path"/> as <typeparamref name="T"/>, or null after a warning in <paramref name="log"/>.
+    /// <typeparamref name="T"/> must be listed in <see cref="ContentJson"/>.
+    /// </summary>
     public static T? Read<T>(string path, Log log) where T : class
     {
+        var type = ContentJson.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
+            ?? throw new InvalidOperationException($"{typeof(T).Name} is not listed among the data file types in {nameof(ContentJson)}.");
         try
         {
-            var value = JsonSerializer.Deserialize<T>(File.ReadAllText(path), s_options);
+            var value = JsonSerializer.Deserialize(File.ReadAllText(path), type);
             if (value is null) log.Warning($"{path} holds no content (null); it is left out.");
             return value;
         }
