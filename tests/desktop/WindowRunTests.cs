@@ -7,7 +7,7 @@ public class WindowRunTests
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
     [XvfbFact]
-    public void Under_Xvfb_the_window_draws_60_frames_of_the_lit_site_saves_a_screenshot_and_logs_from_the_start()
+    public void Under_Xvfb_the_window_draws_60_frames_of_the_lit_site_saves_a_screenshot_and_logs_from_the_start_with_times_and_a_run_header()
     {
         using var dir = new TempDir();
         // A value the store cannot hold: its warning comes while the engine is built, before the first frame.
@@ -17,7 +17,11 @@ public class WindowRunTests
             "--frames", "60", "--dt", "0.016667", "--settings-dir", dir.Path, "--screenshot", png], Limit);
 
         Assert.True(code == 0, $"exit code {code}: {stderr}");
-        Assert.StartsWith("[warning] Stored settings", File.ReadAllText(dir.File("sanctuary-explorer.log")));
+        var log = File.ReadAllLines(dir.File("sanctuary-explorer.log"));
+        const string Time = @"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ";
+        Assert.Matches(Time + @"\[warning\] Stored settings", log[0]);
+        Assert.Matches(Time + @"\[info\] Sanctuary Explorer \d+\.\d+\.\d+ on .+ \(X64\), \.NET 10\.[\d.]+; OpenGL \d\.\d.* on llvmpipe.*; window 1280x720$", log[1]);
+        Assert.All(log, line => Assert.Matches(Time + @"\[(info|warning|error)\] ", line));
         var image = Raylib.LoadImage(png);
         try
         {
@@ -41,19 +45,26 @@ public class WindowRunTests
     }
 
     [XvfbFact(Types = true)]
-    public void One_f12_press_saves_one_picture_in_the_working_folder()
+    public void One_f12_press_saves_one_picture_in_the_pictures_folder_and_none_in_the_working_folder()
     {
         using var dir = new TempDir();
+        string pictureFolder = dir.File("Pictures");
+        Directory.CreateDirectory(pictureFolder);
         // Two presses in quick succession (mostly within one second), each held long enough for the window library to see it.
         const string press = "xdotool keydown F12; sleep 0.15; xdotool keyup F12";
         const string presses = press + "; sleep 0.2; " + press;
         string run = $"dotnet '{AppProcess.Dll}' --frames 240 --settings-dir '{dir.Path}' & app=$!; "
             + "w=$(xdotool search --sync --name 'Sanctuary Explorer' | head -1); xdotool windowfocus --sync $w; sleep 0.5; "
             + presses + "; wait $app";
-        var (code, _, stderr) = AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "sh", "-c", run], Limit, info => info.WorkingDirectory = dir.Path);
+        var (code, _, stderr) = AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "sh", "-c", run], Limit, info =>
+        {
+            info.WorkingDirectory = dir.Path;
+            info.Environment["XDG_PICTURES_DIR"] = pictureFolder;
+        });
 
         Assert.True(code == 0, $"exit code {code}: {stderr}");
-        var pictures = Directory.GetFiles(dir.Path, "*.png").Select(Path.GetFileName).Order().ToList();
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.png"));
+        var pictures = Directory.GetFiles(pictureFolder, "*.png").Select(Path.GetFileName).Order().ToList();
         Assert.Equal(2, pictures.Count);
         Assert.All(pictures, p => Assert.Matches(@"^sanctuary-\d{8}-\d{6}(-2)?\.png$", p));
     }

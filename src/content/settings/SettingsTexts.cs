@@ -54,6 +54,11 @@ public sealed class SettingsTexts
     /// <summary>The question the reset asks before it forgets the read marks.</summary>
     public string ResetQuestion { get; init; } = "Forget every read mark?";
 
+    /// <summary>The label of the row that quits the app, and its button.</summary>
+    public string QuitApp { get; init; } = "Leave the app";
+
+    public string Quit { get; init; } = "Quit";
+
     public string Yes { get; init; } = "Yes";
 
     public string No { get; init; } = "No";
