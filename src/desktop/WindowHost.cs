@@ -9,7 +9,9 @@ namespace Sanctuary.Desktop;
 /// <summary>
 /// The desktop window: each frame it reads the mouse and keys into the engine's input, runs one engine
 /// frame, then draws the 3D scene, the UI, the help panel and takes screenshots. F1 help, F11 full
-/// screen, F12 screenshot, Esc the scene's back action.
+/// screen, F12 screenshot, Esc the scene's back action; the run ends when the window is closed or the
+/// engine is asked to quit (Ctrl+Q, the settings' Quit). The window opens at its kept place (see
+/// <see cref="WindowPlacement"/>) and keeps it at the end.
 /// </summary>
 public sealed class WindowHost(HostSession session, TextWriter stdout, TextWriter stderr)
 {
@@ -46,7 +48,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         WindowIcon.Set(assets, engine.Log);
         // A size asked for on the command line wins over the kept place, and such a run keeps none.
         bool keepPlace = !o.SizeGiven;
-        // The windowed place as last seen; a window that starts full screen has only the restored one.
+        // The windowed place, noted as the window goes full screen and as the run ends.
         var windowed = (keepPlace ? RestorePlacement(engine.Settings) : null) ?? WindowedPlacement();
         engine.Log.Info(RunHeader.Window(GlEntry.Text(GlEntry.Renderer), GlEntry.Text(GlEntry.Version), Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         // The monitor's pixel density sets the UI's default size; a value the library cannot give stays 1.
@@ -104,7 +106,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
                 session.Record(sample);
                 return _mapper.Map(sample, engine.Screen.Height);
             });
-            HostKeys(engine.Input, out bool screenshotKey);
+            HostKeys(engine.Input, ref windowed, out bool screenshotKey);
 
             long drawStart = Stopwatch.GetTimestamp();
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -133,9 +135,13 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             if (o.Bench && frame > BenchWarmUp) benchFrames.Add(ms);
             if (first) startupMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - emptyMs;
             audio.Update();
-            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) windowed = WindowedPlacement();
         }
-        if (keepPlace) (windowed with { FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) }).Store(engine.Settings);
+        if (keepPlace)
+        {
+            bool fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            if (!fullScreen) windowed = WindowedPlacement();
+            (windowed with { FullScreen = fullScreen }).Store(engine.Settings);
+        }
 
         if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, startupMs, renderer, quality);
         session.EndRecording();
@@ -173,9 +179,14 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
     }
 
     // Read from the frame's input rather than the devices, so scripted runs can press them too.
-    private static void HostKeys(Platform.Input.InputState input, out bool screenshot)
+    // Going full screen notes the windowed place first: that is the one kept.
+    private static void HostKeys(Platform.Input.InputState input, ref WindowPlacement windowed, out bool screenshot)
     {
-        if (input.GetKeyDown(Platform.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
+        if (input.GetKeyDown(Platform.Input.Key.F11))
+        {
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) windowed = WindowedPlacement();
+            Raylib.ToggleBorderlessWindowed();
+        }
         screenshot = input.GetKeyDown(Platform.Input.Key.F12);
     }
 
