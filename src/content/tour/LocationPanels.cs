@@ -14,7 +14,7 @@ namespace Sanctuary.Content.Tour;
 /// (information: title and text; media: the location's picture; scripture: its passages, with a link
 /// to read them online), opened and closed by the "Read" control and key I, and placed between the left
 /// controls and the location list so it never covers the list. The relay on "GameManager" and every
-/// location button fill it, whether it is open or not. The location's name stands at the top of the
+/// place selection fill it, whether it is open or not. The location's name stands at the top of the
 /// HUD; the chosen location's button carries a gold frame that rises over 0.8 s, and the list ignores
 /// presses for a second after each one. Everything is laid out again when the screen size changes.
 /// </summary>
@@ -136,17 +136,12 @@ public sealed class LocationPanels
         Area.SetActive(false);
 
         (Highlight, Lock) = MarkLocations(tour);
-        for (int i = 0; i < tour.LocationButtons.Count; i++)
-        {
-            int index = i;
-            tour.LocationButtons[i].OnClick.AddListener(() =>
-            {
-                Info.updateLocationIndex(index);
-                LocationName.updateLocationText(_locations[index].Title);
-                Highlight.highlightButton(index);
-                Lock.disableAllButtons();
-            });
-        }
+        var selection = tour.Selection;
+        selection.content = Info;
+        selection.placeName = LocationName;
+        selection.highlight = Highlight;
+        selection.buttonLock = Lock;
+        selection.titles.AddRange(locations.Select(l => l.Title));
 
         ShowPage(0);
         scene.CreateObject("ContentLayout", wiring.Ui.Transform).AddComponent<ScreenSizeWatcher>().Changed = Layout;
