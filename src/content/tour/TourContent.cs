@@ -4,7 +4,8 @@ namespace Sanctuary.Content.Tour;
 
 /// <summary>
 /// The guided tour's texts, read at start-up from assets/content/locations.json: one entry per location in
-/// tour order and the link the scripture page opens. The file is never fatal: a missing or malformed file,
+/// tour order and the link the scripture page opens (a template that each location fills with its own
+/// passages, see <see cref="PassagesLink"/>). The file is never fatal: a missing or malformed file,
 /// a short list or an entry without a title or body costs one warning each, and the locations it leaves
 /// out show their place names with an empty page, so the tour still runs.
 /// </summary>
@@ -25,6 +26,11 @@ public sealed record TourContent(string? Link, IReadOnlyList<LocationEntry?>? Lo
         {
             log.Warning($"{path} holds {read.Count} locations where the tour has {names.Count}; those past the list show their names only.");
         }
+        var link = file?.Link ?? "";
+        if (link.Length > 0 && !link.Contains(PassagesLink.Placeholder))
+        {
+            log.Warning($"{path}: the link has no {PassagesLink.Placeholder}, so every location opens it as it stands.");
+        }
         var locations = new List<LocationEntry>(names.Count);
         for (int i = 0; i < names.Count; i++)
         {
@@ -37,6 +43,6 @@ public sealed record TourContent(string? Link, IReadOnlyList<LocationEntry?>? Lo
             if (file is not null && i < read.Count) log.Warning($"{path}: location {i} has no title or no text; it shows its name only.");
             locations.Add(new LocationEntry(names[i], "", null, []));
         }
-        return (locations, file?.Link ?? "");
+        return (locations, link);
     }
 }

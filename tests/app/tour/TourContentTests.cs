@@ -38,15 +38,32 @@ public class TourContentTests : IDisposable
     public void A_short_list_and_an_entry_without_text_fall_back_to_names_with_a_warning_each()
     {
         var (locations, link, warnings) = Load("""
-            { "link": "https://example.org", "locations": [
+            { "link": "https://example.org/?q={passages}", "locations": [
               { "title": "The Gate", "body": "Words.", "picture": "gate", "scripture": [ { "ref": "Exodus 27:16", "summary": "The screen." }, null, { "ref": " " } ] },
               { "title": "The Court" } ] }
             """);
         Assert.Equal(new[] { "The Gate", "Court", "Altar" }, locations.Select(l => l.Title));
         Assert.Equal(new[] { "Exodus 27:16" }, locations[0].Scripture.Select(p => p.Ref));
-        Assert.Equal("https://example.org", link);
+        Assert.Equal("https://example.org/?q={passages}", link);
         Assert.Equal(2, warnings.Length);
         Assert.Contains("holds 2 locations where the tour has 3", warnings[0]);
         Assert.Contains("location 1 has no title or no text", warnings[1]);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/?q={passages}&v=1", new[] { "Exodus 27:16", "1 Kings 8:9" }, "https://example.org/?q=Exodus+27%3A16%3B+1+Kings+8%3A9&v=1")]
+    [InlineData("https://example.org/?q={passages}", new[] { "Exodus 26:19; 38:27", "A & B" }, "https://example.org/?q=Exodus+26%3A19%3B+38%3A27%3B+A+%26+B")]
+    [InlineData("https://example.org/?q={passages}", new string[0], "")]
+    [InlineData("https://example.org/all", new[] { "Exodus 27:16" }, "https://example.org/all")]
+    [InlineData("", new[] { "Exodus 27:16" }, "")]
+    public void A_location_link_searches_its_own_passages_escaped_for_the_query(string link, string[] refs, string expected) =>
+        Assert.Equal(expected, PassagesLink.For(link, refs.Select(r => new ScripturePassage(r, "")).ToList()));
+
+    [Fact]
+    public void A_link_without_the_passages_placeholder_is_kept_with_a_warning()
+    {
+        var (_, link, warnings) = Load("""{ "link": "https://example.org/all", "locations": [] }""");
+        Assert.Equal("https://example.org/all", link);
+        Assert.Contains(warnings, w => w.Contains("the link has no {passages}"));
     }
 }
