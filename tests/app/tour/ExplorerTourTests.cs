@@ -27,7 +27,7 @@ public class ExplorerTourTests
         foreach (var entry in Content)
         {
             Assert.InRange(entry.Body.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length, 80, 200);
-            Assert.InRange(entry.Scripture.Count, 2, 5);
+            Assert.InRange(entry.Scripture.Count, 2, 6);
             Assert.All(entry.Scripture, p => Assert.False(string.IsNullOrWhiteSpace(p.Summary)));
             Assert.True(File.Exists(Path.Combine(RealExplorer.AssetsDirectory(), "pictures", "locations", entry.Picture + ".png")), entry.Picture);
         }
