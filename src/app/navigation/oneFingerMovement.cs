@@ -106,11 +106,11 @@ public class oneFingerMovement : Component
             if (!IsPointerOverUIObject(touch))
             {
                 setUpRotateCamera(touch);
-                if (Tutorial.inTutorial) TeachLook(touch);
+                TutorialGestures.LookOnScene(touch, ref dragTime, Time.DeltaTime);
             }
             else
             {
-                if (Tutorial.inTutorial && touch.Phase == TouchPhase.Ended && Tutorial.state == 11) Tutorial.instance!.Next();
+                TutorialGestures.LookOverHud(touch);
                 startRot = false;
             }
         }
@@ -119,21 +119,6 @@ public class oneFingerMovement : Component
             checkMutliTouches(Input.GetTouch(0), Input.GetTouch(1));
         }
         checkAngles();
-    }
-
-    // Stage 1 wants one continuous drag of more than a quarter second; stage 2 a lift.
-    private void TeachLook(Touch touch)
-    {
-        if (touch.Phase == TouchPhase.Ended)
-        {
-            if (Tutorial.state == 2) Tutorial.instance!.Next();
-            if (Tutorial.state == 1) dragTime = 0f;
-        }
-        else if (touch.Phase == TouchPhase.Moved && Tutorial.state == 1)
-        {
-            dragTime += Time.DeltaTime;
-            if (dragTime > 0.25f) Tutorial.instance!.Next();
-        }
     }
 
     private void setUpRotateCamera(Touch touch)

@@ -46,6 +46,9 @@ public class playerMovement : Component
     /// <summary>The HUD objects a double tap hides and shows (at least four); the fourth is shown only on the ground.</summary>
     public SceneObject[] hideOnDoubleTap = [];
 
+    /// <summary>The scene's one way of showing and hiding the HUD; when set, the double tap asks it instead of flipping <see cref="hideOnDoubleTap"/>.</summary>
+    public HudVisibility? hudVisibility;
+
     /// <summary>The scene root: the twist turns it, the re-centring moves it.</summary>
     public SceneObject scene = null!;
 
@@ -253,9 +256,15 @@ public class playerMovement : Component
         Rig.LocalRotation = Euler.ToQuaternion(pitch.Value, local.Y, local.Z);
     }
 
-    // The objects take the flag in array order; in the sky the ground-only entry stays hidden.
+    // The objects take the flag in array order; in the sky the ground-only entry stays hidden. Where the
+    // scene shows and hides its HUD in one place, the double tap goes there instead.
     private void hideUI()
     {
+        if (hudVisibility is not null)
+        {
+            hudVisibility.doubleTapped();
+            return;
+        }
         foreach (var hudObject in hideOnDoubleTap) hudObject.SetActive(UIhid);
         UIhid = !UIhid;
         if (!inNormalView) hideOnDoubleTap[3].SetActive(false);

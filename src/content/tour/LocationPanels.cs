@@ -12,9 +12,9 @@ namespace Sanctuary.Content.Tour;
 /// <summary>
 /// The tour's content area and its marks on the HUD. The content area is a panel with three tabs
 /// (information: title and text; media: the location's picture; scripture: its passages, with a link
-/// that reads those same passages online), opened and closed by the "Read" control and key I, and placed between the left
-/// controls and the location list so it never covers the list. The relay on "GameManager" and every
-/// location button fill it, whether it is open or not. The location's name stands at the top of the
+/// that reads those same passages online), opened and closed by the "Read" control and key I, and placed
+/// between the left controls and the location list so it never covers the list. The relay on "GameManager" and every
+/// place selection fill it, whether it is open or not. The location's name stands at the top of the
 /// HUD; the chosen location's button carries a gold frame that rises over 0.8 s, and the list ignores
 /// presses for a second after each one. Everything is laid out again when the screen size changes.
 /// </summary>
@@ -140,18 +140,13 @@ public sealed class LocationPanels
         Area.SetActive(false);
 
         (Highlight, Lock) = MarkLocations(tour);
-        for (int i = 0; i < tour.LocationButtons.Count; i++)
-        {
-            int index = i;
-            tour.LocationButtons[i].OnClick.AddListener(() =>
-            {
-                Info.updateLocationIndex(index);
-                ShowLink();
-                LocationName.updateLocationText(_locations[index].Title);
-                Highlight.highlightButton(index);
-                Lock.disableAllButtons();
-            });
-        }
+        var selection = tour.Selection;
+        selection.content = Info;
+        selection.placeName = LocationName;
+        selection.highlight = Highlight;
+        selection.buttonLock = Lock;
+        selection.titles.AddRange(locations.Select(l => l.Title));
+        selection.Selected += _ => ShowLink();
 
         ShowPage(0);
         scene.CreateObject("ContentLayout", wiring.Ui.Transform).AddComponent<ScreenSizeWatcher>().Changed = Layout;

@@ -15,8 +15,8 @@ public class ExplorerTourTests
     // A jump's fade has cleared the screen (and its cover stopped taking taps) 2 s after the press.
     private const int JumpFrames = 110;
 
-    private static readonly IReadOnlyList<LocationEntry> Content = TourContent.Load(
-        Path.Combine(RealExplorer.AssetsDirectory(), TourContent.FilePath), Enumerable.Range(0, 14).Select(i => $"{i}").ToList(), new Sanctuary.Platform.Logging.Log()).Locations;
+    private static readonly IReadOnlyList<LocationEntry> Content =
+        PlaceTable.Load(RealExplorer.AssetsDirectory(), new Sanctuary.Platform.Logging.Log()).All.Select(p => p.Content).ToList();
 
     private static string TextOf(RealExplorer x, string name) => x.Named(name).GetComponent<Text>()!.Value;
 
