@@ -165,7 +165,7 @@ public sealed class LocationPanels
     /// <summary>Opens online the passages that the scripture page lists, those of the location the content area shows.</summary>
     public void OpenPassagesOnline()
     {
-        // A point of interest selects its location through the relay, past the buttons: the link is brought up to date here too.
+        // A point of interest selects its location through the relay, not the place selection: the link is brought up to date here too.
         ShowLink();
         if (Tabs.androidURL.Length > 0) Tabs.openURL();
     }
