@@ -23,6 +23,9 @@ public class HudVisibility : Component
     /// <summary>Whether the ground view is active now; without it the ground view is assumed.</summary>
     public Func<bool>? onGround;
 
+    /// <summary>A scene starts with its HUD shown, whatever an earlier scene of the same run left in the flag.</summary>
+    protected override void OnCreate() => doubleTap.hudOff = false;
+
     /// <summary>A double tap on the 3D view: flips the HUD, or while the tutorial runs, does what its stage says.</summary>
     public void doubleTapped()
     {

@@ -11,7 +11,7 @@ namespace Sanctuary.App.Navigation;
 /// first child) from the drag's start point; in the sky a drag pans the body over the ground and the
 /// end of a pan re-places the rotation pivot.
 /// </summary>
-public class oneFingerMovement : Component
+public class oneFingerMovement : Component, ILookControls
 {
     /// <summary>Sky flag: true pans, false looks around on the ground.</summary>
     public bool inSky = true;
@@ -54,6 +54,13 @@ public class oneFingerMovement : Component
 
     /// <summary>True turns the ground look's pitch the other way for the same drag (scene-set).</summary>
     public bool invertLook;
+
+    /// <inheritdoc/>
+    public void SetLook(float sensitivity, bool inverted)
+    {
+        lookSensitivity = sensitivity;
+        invertLook = inverted;
+    }
 
     /// <summary>Accumulated drag time for the tutorial's first stage.</summary>
     public float dragTime;

@@ -26,7 +26,7 @@ namespace Sanctuary.App.Player;
 /// 2 seconds of the way down neither drop it under gravity nor let it walk through walls. Placing the
 /// body directly cancels a walking move still queued; a pose that is not finite is never written.
 /// </summary>
-public class playerMovement : Component
+public class playerMovement : Component, ILookControls
 {
     /// <summary>Factor from the finger twist to the scene turn.</summary>
     public const float pinchTurnRatio = 0.7853982f;
@@ -72,6 +72,13 @@ public class playerMovement : Component
 
     /// <summary>True turns the ground look's pitch the other way for the same drag (scene-set).</summary>
     public bool invertLook;
+
+    /// <inheritdoc/>
+    public void SetLook(float sensitivity, bool inverted)
+    {
+        lookSensitivity = sensitivity;
+        invertLook = inverted;
+    }
 
     /// <summary>A ground look drag is in progress.</summary>
     public bool startRot;
