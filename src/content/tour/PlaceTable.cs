@@ -14,7 +14,7 @@ public sealed class PlaceTable
     /// <summary>The places, by location index.</summary>
     public readonly IReadOnlyList<Place> All;
 
-    /// <summary>The base of the link the scripture page opens.</summary>
+    /// <summary>The link the scripture page opens, with <see cref="PassagesLink.Placeholder"/> where each place's own passages go.</summary>
     public readonly string Link;
 
     public PlaceTable(IReadOnlyList<Place> all, string link)

@@ -4,7 +4,8 @@ namespace Sanctuary.Content.Tour;
 
 /// <summary>
 /// The guided tour's texts, read at start-up from assets/content/locations.json: one entry per place, each
-/// naming its place by <c>id</c> (the file's order does not matter), and the link the scripture page opens.
+/// naming its place by <c>id</c> (the file's order does not matter), and the link the scripture page opens
+/// (a template that each place fills with its own passages, see <see cref="PassagesLink"/>).
 /// The file is never fatal: a missing or malformed file costs one warning; an entry without a usable id,
 /// with an id the tour lacks or given twice, or without a title or body costs one warning each; the places
 /// it leaves out show their names over an empty page, so the tour still runs.
@@ -35,6 +36,11 @@ public sealed record TourContent(string? Link, IReadOnlyList<LocationEntry?>? Lo
         var missing = places.Where(p => !byId.ContainsKey(p.Id) && !read.Any(e => e?.Id == p.Id)).Select(p => p.Id).ToList();
         if (file is not null && missing.Count > 0) log.Warning($"{path} has no entry for {string.Join(", ", missing)}; those places show their names only.");
         var locations = places.Select(p => byId.TryGetValue(p.Id, out var e) ? e : new LocationEntry(p.Name, "", null, [], p.Id)).ToList();
-        return (locations, file?.Link ?? "");
+        var link = file?.Link ?? "";
+        if (link.Length > 0 && !link.Contains(PassagesLink.Placeholder))
+        {
+            log.Warning($"{path}: the link has no {PassagesLink.Placeholder}, so every place opens it as it stands.");
+        }
+        return (locations, link);
     }
 }

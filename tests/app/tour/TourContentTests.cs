@@ -37,7 +37,7 @@ public class TourContentTests : IDisposable
     public void Entries_are_joined_to_places_by_id_whatever_their_order_and_each_fault_is_one_warning()
     {
         var (locations, link, warnings) = Load("""
-            { "link": "https://example.org", "locations": [
+            { "link": "https://example.org/?q={passages}", "locations": [
               { "id": "altar", "title": "The Altar", "body": "Bronze." },
               { "id": "nowhere", "title": "Lost", "body": "No such place." },
               { "title": "No id", "body": "Words." },
@@ -48,7 +48,7 @@ public class TourContentTests : IDisposable
         Assert.Equal(new[] { "The Gate", "Court", "The Altar" }, locations.Select(l => l.Title));
         Assert.Equal(new[] { "gate", "court", "altar" }, locations.Select(l => l.Id));
         Assert.Equal(new[] { "Exodus 27:16" }, locations[0].Scripture.Select(p => p.Ref));
-        Assert.Equal("https://example.org", link);
+        Assert.Equal("https://example.org/?q={passages}", link);
         Assert.Equal(4, warnings.Length);
         Assert.Contains("location \"nowhere\" names no place", warnings[0]);
         Assert.Contains("entry 2 names no place", warnings[1]);
@@ -65,5 +65,22 @@ public class TourContentTests : IDisposable
             """);
         Assert.Equal(new[] { "The Gate", "Court", "The Altar" }, locations.Select(l => l.Title));
         Assert.Contains("location \"court\" has no title or no text", Assert.Single(warnings));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/?q={passages}&v=1", new[] { "Exodus 27:16", "1 Kings 8:9" }, "https://example.org/?q=Exodus+27%3A16%3B+1+Kings+8%3A9&v=1")]
+    [InlineData("https://example.org/?q={passages}", new[] { "Exodus 26:19; 38:27", "A & B" }, "https://example.org/?q=Exodus+26%3A19%3B+38%3A27%3B+A+%26+B")]
+    [InlineData("https://example.org/?q={passages}", new string[0], "")]
+    [InlineData("https://example.org/all", new[] { "Exodus 27:16" }, "https://example.org/all")]
+    [InlineData("", new[] { "Exodus 27:16" }, "")]
+    public void A_location_link_searches_its_own_passages_escaped_for_the_query(string link, string[] refs, string expected) =>
+        Assert.Equal(expected, PassagesLink.For(link, refs.Select(r => new ScripturePassage(r, "")).ToList()));
+
+    [Fact]
+    public void A_link_without_the_passages_placeholder_is_kept_with_a_warning()
+    {
+        var (_, link, warnings) = Load("""{ "link": "https://example.org/all", "locations": [] }""");
+        Assert.Equal("https://example.org/all", link);
+        Assert.Contains(warnings, w => w.Contains("the link has no {passages}"));
     }
 }
