@@ -175,7 +175,7 @@ public sealed class HostSession
         if (input is not null)
         {
             if (input.KeysPressed.Contains(Key.F1)) HelpShown = !HelpShown;
-            if (input.KeysPressed.Contains(Key.Q) && QuitModifierHeld(input.KeysHeld)) Engine.Quit();
+            if (input.KeysPressed.Contains(Key.Q) && (QuitModifier(input.KeysHeld) || QuitModifier(input.KeysPressed))) Engine.Quit();
             // The help panel sits above every panel of the scene, so Escape closes it first.
             if (input.KeysPressed.Contains(Key.Escape))
             {
@@ -191,10 +191,11 @@ public sealed class HostSession
         PinCamera();
     }
 
-    // Ctrl+Q everywhere, and Cmd+Q too on macOS, where that is the usual chord.
-    private static bool QuitModifierHeld(HashSet<Key> held) =>
-        held.Contains(Key.LeftControl) || held.Contains(Key.RightControl)
-        || (OperatingSystem.IsMacOS() && (held.Contains(Key.LeftSuper) || held.Contains(Key.RightSuper)));
+    // Ctrl+Q everywhere, and Cmd+Q too on macOS, where that is the usual chord. A chord tapped within one
+    // frame has its modifier up again when the frame reads the keys, so a modifier pressed in the frame counts too.
+    private static bool QuitModifier(HashSet<Key> keys) =>
+        keys.Contains(Key.LeftControl) || keys.Contains(Key.RightControl)
+        || (OperatingSystem.IsMacOS() && (keys.Contains(Key.LeftSuper) || keys.Contains(Key.RightSuper)));
 
     /// <summary>
     /// Writes the dump file when one was asked for. A file that cannot be written (full disk, folder gone)

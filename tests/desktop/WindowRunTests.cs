@@ -45,17 +45,19 @@ public class WindowRunTests
     }
 
     [XvfbFact(Types = true)]
-    public void One_f12_press_saves_one_picture_in_the_pictures_folder_and_none_in_the_working_folder()
+    public void One_f12_press_saves_one_picture_in_the_pictures_folder_and_none_in_the_working_folder_and_ctrl_q_quits()
     {
         using var dir = new TempDir();
         string pictureFolder = dir.File("Pictures");
         Directory.CreateDirectory(pictureFolder);
-        // Two presses in quick succession (mostly within one second), each held long enough for the window library to see it.
+        // Two presses in quick succession (mostly within one second), each held long enough for the window library to see it,
+        // once the explorer is built: two presses within one frame (a long one, while a scene is built) are one press.
         const string press = "xdotool keydown F12; sleep 0.15; xdotool keyup F12";
         const string presses = press + "; sleep 0.2; " + press;
-        string run = $"dotnet '{AppProcess.Dll}' --frames 240 --settings-dir '{dir.Path}' & app=$!; "
-            + "w=$(xdotool search --sync --name 'Sanctuary Explorer' | head -1); xdotool windowfocus --sync $w; sleep 0.5; "
-            + presses + "; wait $app";
+        string run = $"dotnet '{AppProcess.Dll}' --frames 3000 --settings-dir '{dir.Path}' --dump '{dir.File("d.json")}' & app=$!; "
+            + "w=$(xdotool search --sync --name 'Sanctuary Explorer' | head -1); xdotool windowfocus --sync $w; "
+            + "until grep -q loadYourAsyncScene sanctuary-explorer.log 2>/dev/null; do sleep 0.1; done; sleep 1; "
+            + presses + "; sleep 0.5; xdotool key ctrl+q; wait $app";
         var (code, _, stderr) = AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "sh", "-c", run], Limit, info =>
         {
             info.WorkingDirectory = dir.Path;
@@ -67,6 +69,9 @@ public class WindowRunTests
         var pictures = Directory.GetFiles(pictureFolder, "*.png").Select(Path.GetFileName).Order().ToList();
         Assert.Equal(2, pictures.Count);
         Assert.All(pictures, p => Assert.Matches(@"^sanctuary-\d{8}-\d{6}(-2)?\.png$", p));
+        // Ctrl+Q ended the run long before its frames were up.
+        using var dump = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dir.File("d.json")));
+        Assert.InRange(dump.RootElement.GetProperty("frames").GetInt32(), 1, 2000);
     }
 
     [Fact]
