@@ -52,7 +52,7 @@ public static class HostApp
 
         var folders = HostFolders.Resolve(options.SettingsDir, environment ?? FolderEnvironment.Current);
         HostSession? session = null;
-        // An error on another thread ends the process as soon as this returns; the trail is left first.
+        // An error on another thread ends the process once this handler returns, so the trail is left in it.
         void OnOtherThread(object? sender, UnhandledExceptionEventArgs e)
         {
             if (e.ExceptionObject is Exception error) CrashTrail.Leave(error, folders.LogFolder, session?.Engine.Log, session?.LogFile, stderr);
