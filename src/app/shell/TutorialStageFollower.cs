@@ -14,11 +14,13 @@ namespace Sanctuary.App.Shell;
 /// </summary>
 public class TutorialStageFollower : Component
 {
+    private const string Prefix = "Stage ";
+
     /// <summary>The animator that shows the stages, one state per stage named by <see cref="StateName"/>.</summary>
     public Animator myAnim = null!;
 
     /// <summary>The state that shows stage <paramref name="stage"/>.</summary>
-    public static string StateName(int stage) => "Stage " + stage.ToString(CultureInfo.InvariantCulture);
+    public static string StateName(int stage) => Prefix + stage.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnUpdate()
     {
@@ -28,9 +30,8 @@ public class TutorialStageFollower : Component
 
     private int? ShownStage()
     {
-        const string prefix = "Stage ";
         var state = myAnim.CurrentState;
-        return state.StartsWith(prefix, StringComparison.Ordinal)
-            && int.TryParse(state.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int stage) ? stage : null;
+        return state.StartsWith(Prefix, StringComparison.Ordinal)
+            && int.TryParse(state.AsSpan(Prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int stage) ? stage : null;
     }
 }
