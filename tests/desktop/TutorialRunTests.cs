@@ -134,42 +134,42 @@ public class TutorialRunTests : StaticsReset
     {
         using var app = new DrivenExplorer(dt, firstLaunch: true);
         app.Wait(0.2);
-        app.Tap("Start");
+        app.Click("Start");
         Assert.Equal(1, ShownCard(app));
         for (int n = 2; n <= 8; n++)
         {
             app.Press(Key.N);
             Assert.Equal(n, ShownCard(app));
         }
-        app.Tap("MapIcon");
+        app.Click("MapIcon");
         app.Wait(1.0);
         Assert.Equal(8, Tutorial.state);
 
         // One notch stands for a whole pinch: stages 8 and 9 at once.
-        app.Mouse = new Vector2(640, 380);
+        app.Mouse = new Vector2(640, 340);
         app.Frame(wheel: 1f);
         Assert.Equal(10, Tutorial.state);
         Assert.Equal(10, ShownCard(app));
 
         // A drag pans the map (stage 10), its release over the map drops it there (11).
-        app.Mouse = new Vector2(640, 380);
-        app.Frame(buttons: [new MouseButtonEvent(MouseButton.Left, true)]);
+        app.Mouse = new Vector2(640, 340);
+        app.Frame(mouse: new MouseButtonEvent(MouseButton.Left, true));
         for (int i = 1; i <= 8; i++)
         {
-            app.Mouse = new Vector2(640 + 6 * i, 380);
+            app.Mouse = new Vector2(640 + 6 * i, 340);
             app.Frame();
         }
         Assert.Equal(11, Tutorial.state);
         Assert.Equal(11, ShownCard(app));
-        app.Frame(buttons: [new MouseButtonEvent(MouseButton.Left, false)]);
+        app.Frame(mouse: new MouseButtonEvent(MouseButton.Left, false));
         Assert.Equal(12, ShownCard(app));
 
         var steps = new (string What, Action Do)[]
         {
-            ("the map closes", () => app.Tap("MapIcon")),
-            ("the sky view", () => { app.Tap("AngelView"); app.Wait(1.6); }),
-            ("the ground view", () => { app.Tap("NormalView"); app.Wait(1.6); }),
-            ("a double click hides the HUD", () => { app.Click(new Vector2(640, 300)); app.Click(new Vector2(640, 300)); }),
+            ("the map closes", () => app.Click("MapIcon")),
+            ("the sky view", () => { app.Click("AngelView"); app.Wait(1.6); }),
+            ("the ground view", () => { app.Click("NormalView"); app.Wait(1.6); }),
+            ("a double click hides the HUD", () => { app.Click(new Vector2(640, 420)); app.Click(new Vector2(640, 420)); }),
         };
         foreach (var (what, act) in steps)
         {
@@ -181,8 +181,8 @@ public class TutorialRunTests : StaticsReset
         Assert.Equal(16, Tutorial.state);
 
         app.Wait(0.5);
-        app.Click(new Vector2(640, 300));
-        app.Click(new Vector2(640, 300));
+        app.Click(new Vector2(640, 420));
+        app.Click(new Vector2(640, 420));
         app.Wait(0.2);
         Assert.False(app.Find("Tutorial").ActiveSelf);
         Assert.False(Tutorial.inTutorial);

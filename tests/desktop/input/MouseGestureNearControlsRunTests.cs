@@ -30,7 +30,7 @@ public class MouseGestureNearControlsRunTests : IDisposable
     {
         using var app = new DrivenExplorer(dt, "1080x1920");
         app.Wait(1.0);
-        app.Tap("AngelView");
+        app.Click("AngelView");
         app.Wait(2.0);
         var name = app.Find("LocationName").GetComponent<Text>()!;
         string before = name.Value;
@@ -39,7 +39,7 @@ public class MouseGestureNearControlsRunTests : IDisposable
         Assert.True(app.Find("Location 11").GetComponent<UiRect>()!.GetScreenRect().Contains(
             start + new Vector2(gesture == Gesture.Tilt ? DesktopInputMapper.TiltFingerDistance / 2f : gesture == Gesture.Twist ? DesktopInputMapper.TwistRadius : DesktopInputMapper.PinchStartDistance / 2f, 0f)));
 
-        app.Mouse = start;
+        app.Mouse = app.ToWindow(start);
         var button = gesture == Gesture.Twist ? MouseButton.Right : MouseButton.Middle;
         if (gesture == Gesture.Pinch)
         {
@@ -47,9 +47,9 @@ public class MouseGestureNearControlsRunTests : IDisposable
         }
         else
         {
-            app.Frame(buttons: [new MouseButtonEvent(button, true)]);
+            app.Frame(mouse: new MouseButtonEvent(button, true));
             app.Wait(0.2);
-            app.Frame(buttons: [new MouseButtonEvent(button, false)]);
+            app.Frame(mouse: new MouseButtonEvent(button, false));
         }
         app.Wait(2.5);
 
