@@ -160,7 +160,7 @@ public sealed class HostSession
             if (input.KeysPressed.Contains(Key.Escape))
             {
                 if (HelpShown) HelpShown = false;
-                else Engine.Scene.BackHandler?.Invoke();
+                else Engine.Back();
             }
             Engine.Input.Feed(input);
         }

@@ -67,7 +67,7 @@ public sealed class InfoWiring
         Reader = reader.AddComponent<CSVReader>();
         Reader.textAssetData = table;
         (Reader.summary, Reader.oldT, Reader.newT, Reader.history) = (SummaryColor, OldColor, NewColor, HistoryColor);
-        reader.AddComponent<InfoSelect>().layers = Layers.Mask(Layers.Default, DotLayer);
+        reader.AddComponent<InfoSelect>().layers = Layers.PointerRay(Layers.Default, DotLayer);
         var back = reader.AddComponent<InfoDotsReturn>();
         back.tour = tour.Tour;
         back.fade = tour.Fade;
@@ -142,7 +142,8 @@ public sealed class InfoWiring
             dot.Transform.Position = p.Position;
             var collider = dot.AddComponent<SphereCollider>();
             collider.IsTrigger = true;
-            collider.Radius = DotSize;
+            // The click target is the dot as drawn: a larger one would take the clicks on a dot just behind it.
+            collider.Radius = DotSize / 2f;
             var sprite = dot.AddComponent<SpriteRenderer>();
             sprite.Sprite = dotSprite;
             sprite.PixelsPerUnit = dotSprite.Size.X / DotSize;
