@@ -63,6 +63,7 @@ public sealed class PhysicsWorld
         // apart by rounding, and far apart in deep contacts. The deterministic mode solves in an order
         // of its own.
         _world = new World { BroadPhaseFilter = new TriggerPairFilter(), SolveMode = SolveMode.Deterministic };
+        _world.NarrowPhaseFilter = new LockedAxisContactFilter(_world.NarrowPhaseFilter);
         _rayPre = proxy => proxy is ColliderShape s && HitsRays(s.Collider);
         // A ray that starts inside a shape reports it at distance zero without a normal: skip it.
         _rayPost = result => result.Lambda > 0f || result.Normal != JVector.Zero;
