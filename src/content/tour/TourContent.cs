@@ -31,7 +31,9 @@ public sealed record TourContent(string? Link, IReadOnlyList<LocationEntry?>? Lo
             var entry = i < read.Count ? read[i] : null;
             if (entry is not null && !string.IsNullOrWhiteSpace(entry.Title) && !string.IsNullOrWhiteSpace(entry.Body))
             {
-                locations.Add(entry with { Scripture = entry.Scripture?.Where(p => p is not null && !string.IsNullOrWhiteSpace(p.Ref)).ToList() ?? [] });
+                // A summary left out (or null) reads as none rather than reaching a label as null.
+                var passages = entry.Scripture?.Where(p => p is not null && !string.IsNullOrWhiteSpace(p.Ref)).Select(p => p with { Summary = p.Summary ?? "" });
+                locations.Add(entry with { Scripture = passages?.ToList() ?? [] });
                 continue;
             }
             if (file is not null && i < read.Count) log.Warning($"{path}: location {i} has no title or no text; it shows its name only.");
