@@ -107,6 +107,7 @@ public sealed class HostSession
         string dt = o.FixedDelta is { } fixedDt ? fixedDt.ToString("R", System.Globalization.CultureInfo.InvariantCulture) : "S";
         string clock = o.FixedDelta is null ? " (recorded on the wall clock: a replay with any --dt drifts from it)" : "";
         string header = $"sanctuary-explorer {Content.Shell.AppVersion.Text} input; replay: sanctuary-explorer --scene {scene} --size {o.Width}x{o.Height} --dt {dt} --input FILE{clock}";
+        if (InputRecorder.Clash(path, o.InputFile, o.DumpFile) is { } clash) throw new OptionsException(clash);
         try
         {
             _recorder = InputRecorder.Create(path, header, m => Engine.Log.Warning(m));
