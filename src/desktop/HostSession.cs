@@ -78,6 +78,8 @@ public sealed class HostSession
             ContainFaults = true,
         });
         if (console is not null) ConsoleLog.Attach(engine.Log, console, options.Verbose ? LogLevel.Info : LogLevel.Warning);
+        // The option is kept for later runs whether or not this one draws.
+        if (options.Quality is not null) Rendering.QualitySetting.Resolve(options.Quality, engine.Settings, engine.Log.Warning);
         if (!options.Headless)
         {
             engine.Urls = new SystemBrowser(engine.Log);

@@ -4,38 +4,34 @@ using System.Text;
 namespace Sanctuary.Platform.Logging;
 
 /// <summary>
-/// Text from a file or the stored settings as a log line shows it: a NUL, an escape sequence or a line
-/// break written raw would garble the console or split the line, so control characters are escaped.
+/// Text from a file or the stored settings as a log line or message shows it: control characters and
+/// invisible format characters (which could clear a terminal, colour it, split the line or reverse the
+/// text's direction) are shown as \xNN or \uNNNN escapes.
 /// </summary>
 public static class LogText
 {
-    /// <summary>The longest text shown whole; a longer one is cut and ends in "...".</summary>
+    /// <summary>The longest text <see cref="Quote"/> shows whole; a longer one is cut and ends in "...".</summary>
     public const int Longest = 40;
 
-    /// <summary><paramref name="text"/> in double quotes, control characters as \n, \t or \uXXXX, cut after <see cref="Longest"/> characters.</summary>
-    public static string Quote(string text) => "\"" + Escape(text) + "\"";
-
-    /// <summary><paramref name="text"/> with control characters as \n, \t or \uXXXX, cut after <see cref="Longest"/> characters.</summary>
+    /// <summary><paramref name="text"/> with every control and format character escaped.</summary>
     public static string Escape(string text)
     {
-        var shown = text.Length > Longest ? text[..Longest] : text;
-        var result = new StringBuilder(shown.Length + 8);
-        foreach (var c in shown)
+        if (!text.Any(NeedsEscape)) return text;
+        var s = new StringBuilder(text.Length + 16);
+        foreach (char c in text)
         {
-            switch (c)
-            {
-                case '\n': result.Append("\\n"); break;
-                case '\r': result.Append("\\r"); break;
-                case '\t': result.Append("\\t"); break;
-                case '"': result.Append("\\\""); break;
-                case '\\': result.Append("\\\\"); break;
-                default:
-                    if (char.IsControl(c) || c is '\u2028' or '\u2029') result.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
-                    else result.Append(c);
-                    break;
-            }
+            if (!NeedsEscape(c)) s.Append(c);
+            else if (c <= '\u00ff') s.Append(CultureInfo.InvariantCulture, $"\\x{(int)c:X2}");
+            else s.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
         }
-        if (text.Length > Longest) result.Append("...");
-        return result.ToString();
+        return s.ToString();
     }
+
+    /// <summary><paramref name="text"/> escaped and in double quotes, cut after <see cref="Longest"/> characters.</summary>
+    public static string Quote(string text) =>
+        "\"" + Escape(text.Length > Longest ? text[..Longest] : text) + (text.Length > Longest ? "...\"" : "\"");
+
+    private static bool NeedsEscape(char c) =>
+        char.IsControl(c)
+        || CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 }

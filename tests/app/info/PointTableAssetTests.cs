@@ -52,7 +52,7 @@ public class PointTableAssetTests
     [InlineData("court 1e30 -1e30 3e38", false, "is beyond the site (more than 1000 m from its middle)")]
     [InlineData("camp 1001 0 0", false, "is beyond the site (more than 1000 m from its middle)")]
     [InlineData("court 0 1e39 0", false, "\"1e39\" is not a number")]
-    [InlineData("tow\u0000er 0 0 0", false, "\"tow\\u0000er\" is not a known spot")]
+    [InlineData("tow\u0000er 0 0 0", false, "\"tow\\x00er\" is not a known spot")]
     public void A_place_cell_names_a_spot_and_an_offset_or_says_what_is_wrong(string cell, bool ok, string error)
     {
         var place = InfoDotPlace.Parse(cell, out var why);

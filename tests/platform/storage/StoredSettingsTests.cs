@@ -115,7 +115,7 @@ public sealed class StoredSettingsTests : IDisposable
         { """{"Points": "01", "Tutorial": 1""", "Points='01'", "malformed" },
         { """{"Tutorial": 1} and more""", "Tutorial=1", "malformed" },
         { """{"Tutorial": 1 /* done */}""", "Tutorial=1", "a comment" },
-        { """{"Tutorial": 1, "Bad\u0001Key": true}""", "Tutorial=1", "\"Bad\\u0001Key\" is true or false" },
+        { """{"Tutorial": 1, "Bad\u0001Key": true}""", "Tutorial=1", "\"Bad\\x01Key\" is true or false" },
     };
 
     [Theory]
