@@ -6,6 +6,7 @@ using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Mathematics;
 using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
+using Sanctuary.Platform.Logging;
 
 namespace Sanctuary.Content.Shell;
 
@@ -148,7 +149,7 @@ public sealed class TutorialScreens
         UiRect? action = data.Button is null ? null : CardButton(scene, card, "Start", data.Button, tutorial.StartOver);
         Text? arrow = null;
         if (data.Target is not null && scene.Find(data.Target) is { } target) arrow = Pointer(scene, card, target);
-        else if (data.Target is not null) scene.Engine.Log.Warning($"Tutorial card {data.Stage} points at \"{data.Target}\", which the scene does not have.");
+        else if (data.Target is not null) scene.Engine.Log.Warning($"Tutorial card {data.Stage} points at {LogText.Quote(data.Target)}, which the scene does not have.");
         return new CardParts(rect, progress, title, body, skip, action, arrow);
     }
 
