@@ -57,7 +57,7 @@ public class WindowRunTests
         string run = $"dotnet '{AppProcess.Dll}' --frames 3000 --settings-dir '{dir.Path}' --dump '{dir.File("d.json")}' & app=$!; "
             + "w=$(xdotool search --sync --name 'Sanctuary Explorer' | head -1); xdotool windowfocus --sync $w; "
             + "until grep -q loadYourAsyncScene sanctuary-explorer.log 2>/dev/null; do sleep 0.1; done; sleep 1; "
-            + presses + "; sleep 0.5; xdotool key ctrl+q; wait $app";
+            + presses + "; sleep 0.5; xdotool keydown ctrl; sleep 0.15; xdotool key q; sleep 0.15; xdotool keyup ctrl; wait $app";
         var (code, _, stderr) = AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "sh", "-c", run], Limit, info =>
         {
             info.WorkingDirectory = dir.Path;
