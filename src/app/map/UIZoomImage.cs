@@ -7,10 +7,12 @@ namespace Sanctuary.App.Map;
 
 /// <summary>
 /// Owns the scale of the map's zoomable content: two fingers pinch it, the wheel zooms it, a reset
-/// returns it to the start zoom of 1.75 times its creation scale, and while the "Zoom" button is held
+/// returns it to the start zoom (1.75 times its creation scale unless the scene sets another), and while the "Zoom" button is held
 /// its axis scales <see cref="map"/>. Pinch and wheel stay between 1 and <see cref="maxZoom"/> times the
 /// creation scale per axis; the scroll view stops scrolling while two fingers pinch and until every
-/// finger is lifted. A two-finger touch, the end of a pinch and a drag advance tutorial stages 8 to 10.
+/// finger is lifted. The wheel and the pinch zoom about the point under the mouse or between the fingers,
+/// which stays where it is on the screen (the scroll view then keeps the content within its ends).
+/// A two-finger touch, the end of a pinch and a drag advance tutorial stages 8 to 10.
 /// </summary>
 public class UIZoomImage : Component, IScrollHandler
 {
@@ -28,6 +30,12 @@ public class UIZoomImage : Component, IScrollHandler
 
     /// <summary>Zoom per wheel notch (scene-set).</summary>
     public float zoomSpeed = 0.1f;
+
+    /// <summary>
+    /// When above 0, a wheel notch multiplies the scale by 1 plus this instead of adding <see cref="zoomSpeed"/>,
+    /// so every notch is the same step to the eye at any zoom (scene-set).
+    /// </summary>
+    public float notchRatio;
 
     /// <summary>Upper bound of the zoom as a multiple of <see cref="initialScale"/> (scene-set).</summary>
     public float maxZoom = 10f;
@@ -69,14 +77,19 @@ public class UIZoomImage : Component, IScrollHandler
     }
 
     /// <summary>
-    /// The wheel over the content: one notch adds <see cref="zoomSpeed"/> to the scale. On a desktop the
-    /// wheel stands in for the pinch, so a notch also teaches both pinch stages (8 and 9) of the tutorial.
+    /// The wheel over the content: one notch adds <see cref="zoomSpeed"/> to the scale (or multiplies it by
+    /// 1 + <see cref="notchRatio"/>), about the mouse. On a desktop the wheel stands in for the pinch, so a
+    /// notch also teaches both pinch stages (8 and 9) of the tutorial.
     /// </summary>
     public void OnScroll(PointerEventData eventData)
     {
         Advance(8);
         Advance(9);
-        Apply(Transform.LocalScale + new Vector3(eventData.ScrollDelta.Y * zoomSpeed));
+        float notches = eventData.ScrollDelta.Y;
+        var desired = notchRatio > 0f
+            ? Transform.LocalScale * MathF.Pow(1f + notchRatio, notches)
+            : Transform.LocalScale + new Vector3(notches * zoomSpeed);
+        Apply(desired, eventData.Position);
     }
 
     /// <summary>The scroll view moved: a drag of the map teaches tutorial stage 10.</summary>
@@ -114,7 +127,7 @@ public class UIZoomImage : Component, IScrollHandler
             var b = Input.GetTouch(1);
             float before = Vector2.Distance(a.Position - a.DeltaPosition, b.Position - b.DeltaPosition);
             float now = Vector2.Distance(a.Position, b.Position);
-            Apply(Transform.LocalScale + new Vector3((now - before) * PinchRate));
+            Apply(Transform.LocalScale + new Vector3((now - before) * PinchRate), (a.Position + b.Position) / 2f);
         }
         if (zooming && Input.TouchCount == 0)
         {
@@ -124,13 +137,29 @@ public class UIZoomImage : Component, IScrollHandler
         }
     }
 
-    private void Apply(Vector3 desired)
+    private void Apply(Vector3 desired, Vector2 about)
     {
         var low = initialScale;
         var high = initialScale * maxZoom;
         var scale = Vector3.Min(high, Vector3.Max(low, desired));
+        var before = Transform.LocalScale;
         Transform.LocalScale = scale;
         currentZoom = scale.X;
+        KeepUnder(about, before, scale);
+    }
+
+    // Moves the content so the point that was under `about` (screen pixels) before the scale changed is
+    // under it again. The content scales about its pivot, which the new scale leaves where it was.
+    private void KeepUnder(Vector2 about, Vector3 before, Vector3 after)
+    {
+        var rect = GetComponent<UiRect>();
+        var parent = Transform.Parent?.LossyScale ?? Vector3.One;
+        if (rect is null || before.X == 0f || before.Y == 0f || parent.X == 0f || parent.Y == 0f) return;
+        var box = rect.GetScreenRect();
+        var pivot = new Vector2(box.X, box.Y) + rect.Pivot * new Vector2(box.Width, box.Height);
+        var ratio = new Vector2(after.X / before.X, after.Y / before.Y);
+        var moved = (pivot - about) * (ratio - Vector2.One);
+        rect.AnchoredPosition += new Vector2(moved.X / parent.X, moved.Y / parent.Y);
     }
 
     private void Scrolling(bool on)
