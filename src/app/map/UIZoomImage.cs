@@ -16,7 +16,7 @@ namespace Sanctuary.App.Map;
 /// </summary>
 public class UIZoomImage : Component, IScrollHandler
 {
-    /// <summary>Start zoom as a multiple of the creation scale.</summary>
+    /// <summary>Start zoom as a multiple of the creation scale, unless the scene sets another.</summary>
     public const float StartFactor = 1.75f;
 
     /// <summary>Bounds of the key zoom's scale, checked before each step.</summary>
@@ -27,6 +27,9 @@ public class UIZoomImage : Component, IScrollHandler
 
     /// <summary>The content's local scale at creation, the lower bound of the zoom.</summary>
     public Vector3 initialScale;
+
+    /// <summary>The start zoom as a multiple of the creation scale, read on creation (scene-set).</summary>
+    public float startFactor = StartFactor;
 
     /// <summary>Zoom per wheel notch (scene-set).</summary>
     public float zoomSpeed = 0.1f;
@@ -64,7 +67,7 @@ public class UIZoomImage : Component, IScrollHandler
     protected override void OnCreate()
     {
         initialScale = Transform.LocalScale;
-        startZoom = currentZoom = StartFactor * initialScale.X;
+        startZoom = currentZoom = startFactor * initialScale.X;
         Transform.LocalScale = new Vector3(startZoom);
     }
 

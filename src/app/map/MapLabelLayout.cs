@@ -1,0 +1,101 @@
+using System.Numerics;
+using Sanctuary.Platform.Ui;
+
+namespace Sanctuary.App.Map;
+
+/// <summary>
+/// Places the map's labels so that each lies inside the view and none covers another label or a blocked
+/// rectangle (the places' marks, a drawer over the map). The labels are taken in order and each gets the
+/// first free spot round its point: right beside it (above, below, right, left, then the corners), then on
+/// rings further out, where a leader line will join label and point. A label with no free spot is hidden.
+/// When some are hidden, the hidden ones go first in a second round, and the round that hides fewer wins,
+/// so a crowded label is not starved by its neighbours' first choices.
+/// </summary>
+public static class MapLabelLayout
+{
+    /// <summary>Rings round the point, in label heights beyond the spot beside it.</summary>
+    private static readonly float[] Rings = [0f, 1.2f, 2.5f, 4f, 6f, 9f];
+
+    /// <summary>Directions on the outer rings: the four sides and corners first, then between them.</summary>
+    private static readonly Vector2[] Directions = MakeDirections();
+
+    /// <summary>
+    /// Where each of <paramref name="labels"/> goes (null: hidden) in <paramref name="view"/>, clear of
+    /// <paramref name="blocked"/> and keeping <paramref name="gap"/> pixels from the others.
+    /// </summary>
+    public static ScreenRect?[] Place(ScreenRect view, IReadOnlyList<MapLabelRequest> labels, IReadOnlyList<ScreenRect> blocked, float gap)
+    {
+        var order = Enumerable.Range(0, labels.Count).ToArray();
+        var first = Round(view, labels, blocked, gap, order);
+        int hidden = first.Count(r => r is null);
+        if (hidden == 0) return first;
+        var retry = order.Where(i => first[i] is null).Concat(order.Where(i => first[i] is not null)).ToArray();
+        var second = Round(view, labels, blocked, gap, retry);
+        return second.Count(r => r is null) < hidden ? second : first;
+    }
+
+    /// <summary>True when <paramref name="a"/> and <paramref name="b"/> share some area (touching edges do not count).</summary>
+    public static bool Overlap(ScreenRect a, ScreenRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    /// <summary>True when <paramref name="inner"/> lies wholly inside <paramref name="outer"/>.</summary>
+    public static bool Inside(ScreenRect inner, ScreenRect outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
+
+    private static ScreenRect?[] Round(ScreenRect view, IReadOnlyList<MapLabelRequest> labels, IReadOnlyList<ScreenRect> blocked, float gap, int[] order)
+    {
+        var placed = new ScreenRect?[labels.Count];
+        var taken = new List<ScreenRect>();
+        foreach (int i in order)
+        {
+            foreach (var spot in Spots(labels[i]))
+            {
+                if (!Inside(spot, view) || Hits(spot, blocked, 0f) || Hits(spot, taken, gap / 2f)) continue;
+                placed[i] = spot;
+                taken.Add(spot);
+                break;
+            }
+        }
+        return placed;
+    }
+
+    private static bool Hits(ScreenRect spot, IReadOnlyList<ScreenRect> rects, float margin)
+    {
+        var grown = new ScreenRect(spot.X - margin, spot.Y - margin, spot.Width + 2 * margin, spot.Height + 2 * margin);
+        foreach (var r in rects)
+        {
+            if (Overlap(grown, r)) return true;
+        }
+        return false;
+    }
+
+    // The candidate spots of one label, nearest first. On the first ring the label's edge or corner keeps
+    // its clearance from the point whatever the direction; the outer rings step further out along it.
+    private static IEnumerable<ScreenRect> Spots(MapLabelRequest label)
+    {
+        var half = label.Size / 2f;
+        var box = half + new Vector2(label.Clearance);
+        foreach (var ring in Rings)
+        {
+            float reach = ring * label.Size.Y;
+            int count = ring == 0f ? 8 : Directions.Length;
+            for (int k = 0; k < count; k++)
+            {
+                var d = Directions[k];
+                var centre = label.Anchor + d * box / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)) + Vector2.Normalize(d) * reach;
+                yield return new ScreenRect(centre.X - half.X, centre.Y - half.Y, label.Size.X, label.Size.Y);
+            }
+        }
+    }
+
+    private static Vector2[] MakeDirections()
+    {
+        var list = new List<Vector2> { new(0, 1), new(0, -1), new(1, 0), new(-1, 0), new(1, 1), new(-1, 1), new(1, -1), new(-1, -1) };
+        for (int k = 0; k < 8; k++)
+        {
+            float a = (k + 0.5f) * MathF.PI / 4f;
+            list.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        }
+        return list.ToArray();
+    }
+}
