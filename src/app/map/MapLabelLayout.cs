@@ -16,6 +16,9 @@ public static class MapLabelLayout
     /// <summary>Rings round the point, in label heights beyond the spot beside it.</summary>
     private static readonly float[] Rings = [0f, 1.2f, 2.5f, 4f, 6f, 9f];
 
+    /// <summary>Steps a sliding label may move either way along its slide.</summary>
+    private const int SlideSteps = 10;
+
     /// <summary>Directions on the outer rings: the four sides and corners first, then between them.</summary>
     private static readonly Vector2[] Directions = MakeDirections();
 
@@ -70,22 +73,36 @@ public static class MapLabelLayout
     }
 
     // The candidate spots of one label, nearest first. On the first ring the label's edge or corner keeps
-    // its clearance from the point whatever the direction; the outer rings step further out along it.
+    // its clearance from the point whatever the direction; the outer rings step further out along it. A
+    // sliding label tries the first ring round points further and further along its slide instead.
     private static IEnumerable<ScreenRect> Spots(MapLabelRequest label)
     {
         var half = label.Size / 2f;
         var box = half + new Vector2(label.Clearance);
+        if (label.Slide != Vector2.Zero)
+        {
+            for (int k = 0; k <= SlideSteps; k++)
+            {
+                foreach (int sign in k == 0 ? [1] : new[] { 1, -1 })
+                {
+                    var at = label.Anchor + sign * k * label.Slide;
+                    for (int d = 0; d < 8; d++) yield return Around(at, Directions[d], box, half, 0f);
+                }
+            }
+            yield break;
+        }
         foreach (var ring in Rings)
         {
             float reach = ring * label.Size.Y;
             int count = ring == 0f ? 8 : Directions.Length;
-            for (int k = 0; k < count; k++)
-            {
-                var d = Directions[k];
-                var centre = label.Anchor + d * box / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)) + Vector2.Normalize(d) * reach;
-                yield return new ScreenRect(centre.X - half.X, centre.Y - half.Y, label.Size.X, label.Size.Y);
-            }
+            for (int k = 0; k < count; k++) yield return Around(label.Anchor, Directions[k], box, half, reach);
         }
+    }
+
+    private static ScreenRect Around(Vector2 at, Vector2 d, Vector2 box, Vector2 half, float reach)
+    {
+        var centre = at + d * box / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)) + Vector2.Normalize(d) * reach;
+        return new ScreenRect(centre.X - half.X, centre.Y - half.Y, half.X * 2f, half.Y * 2f);
     }
 
     private static Vector2[] MakeDirections()

@@ -10,8 +10,8 @@ namespace Sanctuary.App.Map;
 /// in list order, inside the view and clear of each other, of the marks and of the <see cref="blockers"/>
 /// that are showing (a drawer over the map). A mark that would cover an earlier one hides with its label
 /// until the map is zoomed in far enough to part them. A label that stands off its point gets a leader
-/// line; one whose point is off the view waits at the edge with an arrow toward it (when it may) or hides,
-/// as does one with no free spot. The labels and marks live on a layer above the plan, so the player's marker on
+/// line; one whose point is off the view waits at the edge nearest its point with an arrow toward it
+/// (when it may) or hides, as does one with no free spot. The labels and marks live on a layer above the plan, so the player's marker on
 /// the plan stays under them. Nothing is written when nothing moved.
 /// </summary>
 public class MapLabels : Component
@@ -98,9 +98,19 @@ public class MapLabels : Component
                 var value = label.source?.Invoke() ?? label.text.Value;
                 if (!onShow) value = MapPlayerMarker.ArrowFor(points[i] - window.Center) + " " + value;
                 texts[i] = value;
-                var anchor = onShow ? points[i] : Vector2.Clamp(points[i], inner.Min, inner.Max);
-                float clearance = gap + (onShow ? MarkSide(label) / 2f : 0f);
-                _requests.Add(new MapLabelRequest(anchor, PlateSize(value, fontSize), clearance));
+                var size = PlateSize(value, fontSize);
+                if (onShow)
+                {
+                    _requests.Add(new MapLabelRequest(points[i], size, gap + MarkSide(label) / 2f));
+                }
+                else
+                {
+                    // Beyond a side the label slides along that side; beyond a corner, along the top or bottom.
+                    var anchor = Vector2.Clamp(points[i], inner.Min, inner.Max);
+                    bool beyondTopOrBottom = points[i].Y < inner.Y || points[i].Y > inner.Max.Y;
+                    var slide = beyondTopOrBottom ? new Vector2(size.X / 2f + gap, 0f) : new Vector2(0f, size.Y + gap);
+                    _requests.Add(new MapLabelRequest(anchor, size, gap, slide));
+                }
                 _requested.Add(i);
             }
         }

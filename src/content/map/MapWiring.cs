@@ -310,11 +310,12 @@ public sealed class MapWiring
         Border.Transform.LocalScale = new Vector3(size.X / BorderCells, size.X / BorderCells, 1f);
 
         // Names, marks and leaders in pixels, sized by the map's own side (so a phone's map is drawn like a
-        // window's of the same size) grown by the UI scale as far as the HUD grows; the player's marker in
-        // plan units, which its scaler keeps near the marks' size.
-        float mapUnit = MathF.Min(size.X / 7.5f * UiScale.Factor, unit);
+        // window's of the same size); the names grow with the UI scale as far as the HUD grows, while the
+        // marks keep their size, so a larger text never hides a mark. The player's marker is in plan units,
+        // which its scaler keeps near the marks' size.
+        float mapUnit = MathF.Min(size.X / 7.5f * UiScale.Factor, unit), markUnit = MathF.Min(size.X / 7.5f, unit);
         Names.fontSize = MathF.Round(0.18f * mapUnit);
-        Names.markSize = MathF.Round(0.28f * mapUnit);
+        Names.markSize = MathF.Round(0.28f * markUnit);
         Names.gap = MathF.Max(2f, MathF.Round(0.04f * mapUnit));
         Names.leaderWidth = MathF.Max(1f, MathF.Round(0.02f * mapUnit));
         _markerRect.SizeDelta = new Vector2(1.4f * Names.markSize, 1.4f * Names.markSize);

@@ -43,4 +43,15 @@ public class MapLabelLayoutTests
         Assert.Equal(2, three.Count(p => p is not null));
         Assert.Null(MapLabelLayout.Place(strip, [new(new Vector2(100, 15), new Vector2(300, 26), 0f)], [], 2f)[0]);
     }
+
+    [Fact]
+    public void Labels_waiting_at_an_edge_slide_along_it_and_never_stray_into_the_view()
+    {
+        var size = new Vector2(80, 20);
+        var slide = new Vector2(0, 24);
+        var edge = Enumerable.Range(0, 5).Select(_ => new MapLabelRequest(new Vector2(396, 150), size, 4f, slide)).ToList();
+        var placed = MapLabelLayout.Place(View, edge, [], 4f);
+        Assert.All(placed, p => Assert.True(p is { } r && r.X + r.Width >= 300, $"{p}"));
+        Assert.Equal(5, placed.Select(p => p!.Value.Y).Distinct().Count());
+    }
 }
