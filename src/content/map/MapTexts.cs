@@ -11,6 +11,9 @@ public sealed class MapTexts
 
     public string Reset { get; init; } = "Reset";
 
+    /// <summary>The reset's word where the title bar is short of room.</summary>
+    public string ShortReset { get; init; } = "Reset";
+
     /// <summary>Label of the control that opens the drawer of pictures.</summary>
     public string Pictures { get; init; } = "Pictures";
 

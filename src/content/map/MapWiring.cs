@@ -283,18 +283,28 @@ public sealed class MapWiring
         foreach (var label in _buttonLabels) label.FontSize = buttonFont;
 
         // The title bar's controls from the right: close, reset, pictures; the title takes the room left.
+        // Where the words do not all fit, the reset's short word and the drawer's arrow alone stand in.
         float button = titleHeight - margin;
+        float closeWidth = button + margin;
+        float Wide(string caption) => MapLabels.PlateSize(caption, buttonFont).X;
+        float TextWidth(string value) => value.Length * MapLabels.CharacterWidth * font;
+        float shortTitle = TextWidth(_texts.ShortTitle);
+        bool compact = closeWidth + Wide(_texts.Reset) + Wide("\u25C0 " + _texts.Pictures) + 2 * margin + shortTitle > size.X;
+        string reset = compact ? _texts.ShortReset : _texts.Reset, pictures = compact ? "" : " " + _texts.Pictures;
+        Reset.GetComponentInChildren<Text>()!.Value = reset;
+        Arrows.leftArrow.GetComponent<Text>()!.Value = "\u25C0" + pictures;
+        Arrows.rightArrow.GetComponent<Text>()!.Value = "\u25B6" + pictures;
         float x = margin / 2;
         Place(Close.GetComponent<UiRect>()!, Vector2.One, new Vector2(button, button), new Vector2(-x, -margin / 2));
         x += button + margin / 2;
-        float resetWidth = MapLabels.PlateSize(_texts.Reset, buttonFont).X;
+        float resetWidth = Wide(reset);
         Place(Reset.GetComponent<UiRect>()!, Vector2.One, new Vector2(resetWidth, button), new Vector2(-x, -margin / 2));
         x += resetWidth + margin / 2;
-        float picturesWidth = MapLabels.PlateSize("\u25C0 " + _texts.Pictures, buttonFont).X;
+        float picturesWidth = MathF.Max(Wide("\u25C0" + pictures), button);
         Place(_toggle, Vector2.One, new Vector2(picturesWidth, button), new Vector2(-x, -margin / 2));
         x += picturesWidth + margin;
         float room = size.X - x - margin;
-        _title.Value = MapLabels.PlateSize(_texts.Title, font).X <= room ? _texts.Title : _texts.ShortTitle;
+        _title.Value = TextWidth(_texts.Title) <= room ? _texts.Title : shortTitle <= room ? _texts.ShortTitle : "";
         var titleRect = _title.SceneObject.GetComponent<UiRect>()!;
         titleRect.AnchorMin = Vector2.Zero;
         titleRect.AnchorMax = new Vector2(0, 1);
