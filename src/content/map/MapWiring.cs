@@ -62,7 +62,7 @@ public sealed class MapWiring
 
     private readonly ExplorerSceneWiring _wiring;
     private readonly MapTexts _texts;
-    private readonly UiRect _view, _titleBar, _drawer, _toggle;
+    private readonly UiRect _view, _titleBar, _drawer, _toggle, _pictureClose;
     private readonly Text _title;
     private readonly List<Text> _buttonLabels = new();
     private readonly List<UiRect> _thumbs = new();
@@ -203,7 +203,7 @@ public sealed class MapWiring
         });
         var closePicture = Control(scene, "MapPictureClose", FullView.Transform, "\u2715");
         closePicture.AddComponent<Button>().OnClick.AddListener(() => FullView.SetActive(false));
-        Place(closePicture.GetComponent<UiRect>()!, Vector2.One, new Vector2(48, 48), new Vector2(-8, -8));
+        _pictureClose = closePicture.GetComponent<UiRect>()!;
         FullView.SetActive(false);
         foreach (var (name, caption) in new[] { ("gate", "The gate"), ("above", "From above"), ("holy-place", "The Holy Place") })
         {
@@ -296,6 +296,7 @@ public sealed class MapWiring
         Arrows.rightArrow.GetComponent<Text>()!.Value = "\u25B6" + pictures;
         float x = margin / 2;
         Place(Close.GetComponent<UiRect>()!, Vector2.One, new Vector2(button, button), new Vector2(-x, -margin / 2));
+        Place(_pictureClose, Vector2.One, new Vector2(button, button), new Vector2(-x, -margin / 2));
         x += button + margin / 2;
         float resetWidth = Wide(reset);
         Place(Reset.GetComponent<UiRect>()!, Vector2.One, new Vector2(resetWidth, button), new Vector2(-x, -margin / 2));
