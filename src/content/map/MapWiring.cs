@@ -291,7 +291,7 @@ public sealed class MapWiring
         float shortTitle = TextWidth(_texts.ShortTitle);
         bool compact = closeWidth + Wide(_texts.Reset) + Wide("\u25C0 " + _texts.Pictures) + 2 * margin + shortTitle > size.X;
         string reset = compact ? _texts.ShortReset : _texts.Reset, pictures = compact ? "" : " " + _texts.Pictures;
-        Reset.GetComponentInChildren<Text>()!.Value = reset;
+        Reset.GetComponentInChildren<Text>(includeInactive: true)!.Value = reset;
         Arrows.leftArrow.GetComponent<Text>()!.Value = "\u25C0" + pictures;
         Arrows.rightArrow.GetComponent<Text>()!.Value = "\u25B6" + pictures;
         float x = margin / 2;
