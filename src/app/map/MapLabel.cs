@@ -15,7 +15,7 @@ public sealed class MapLabel
     /// <summary>The label's text.</summary>
     public Text text = null!;
 
-    /// <summary>The text to show now; without it the text as it stands.</summary>
+    /// <summary>The text to show now; without it the text the label was made with.</summary>
     public Func<string>? source;
 
     /// <summary>The thing's mark (an icon or a dot), centred on its point; optional.</summary>

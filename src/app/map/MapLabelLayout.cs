@@ -7,7 +7,8 @@ namespace Sanctuary.App.Map;
 /// Places the map's labels so that each lies inside the view and none covers another label or a blocked
 /// rectangle (the places' marks, a drawer over the map). The labels are taken in order and each gets the
 /// first free spot round its point: right beside it (above, below, right, left, then the corners), then on
-/// rings further out, where a leader line will join label and point. A label with no free spot is hidden.
+/// rings further out, where a leader line will join label and point; a spot whose leader would pass under
+/// another mark or label is taken only when no other is free. A label with no free spot is hidden.
 /// When some are hidden, the hidden ones go first in a second round, and the round that hides fewer wins,
 /// so a crowded label is not starved by its neighbours' first choices.
 /// </summary>
@@ -45,21 +46,47 @@ public static class MapLabelLayout
     public static bool Inside(ScreenRect inner, ScreenRect outer) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
 
+    /// <summary>
+    /// Where a leader from <paramref name="anchor"/> meets the label at <paramref name="spot"/>: the label's
+    /// nearest point. The leader runs up or down from the anchor to that point's height, then across to it.
+    /// </summary>
+    public static Vector2 LeaderEnd(Vector2 anchor, ScreenRect spot) => Vector2.Clamp(anchor, spot.Min, spot.Max);
+
     private static ScreenRect?[] Round(ScreenRect view, IReadOnlyList<MapLabelRequest> labels, IReadOnlyList<ScreenRect> blocked, float gap, int[] order)
     {
         var placed = new ScreenRect?[labels.Count];
         var taken = new List<ScreenRect>();
         foreach (int i in order)
         {
-            foreach (var spot in Spots(labels[i]))
+            // A spot whose leader would pass under another mark or label is the last resort.
+            foreach (bool strict in new[] { true, false })
             {
-                if (!Inside(spot, view) || Hits(spot, blocked, 0f) || Hits(spot, taken, gap / 2f)) continue;
-                placed[i] = spot;
-                taken.Add(spot);
-                break;
+                foreach (var spot in Spots(labels[i]))
+                {
+                    if (!Inside(spot, view) || Hits(spot, blocked, 0f) || Hits(spot, taken, gap / 2f)) continue;
+                    if (strict && (Crosses(labels[i].Anchor, spot, blocked) || Crosses(labels[i].Anchor, spot, taken))) continue;
+                    placed[i] = spot;
+                    taken.Add(spot);
+                    break;
+                }
+                if (placed[i] is not null) break;
             }
         }
         return placed;
+    }
+
+    // Whether the leader to `spot` passes through a rect other than the one round its own anchor.
+    private static bool Crosses(Vector2 anchor, ScreenRect spot, IReadOnlyList<ScreenRect> rects)
+    {
+        var end = LeaderEnd(anchor, spot);
+        var down = new ScreenRect(anchor.X - 0.5f, MathF.Min(anchor.Y, end.Y), 1f, MathF.Abs(end.Y - anchor.Y));
+        var across = new ScreenRect(MathF.Min(anchor.X, end.X), end.Y - 0.5f, MathF.Abs(end.X - anchor.X), 1f);
+        foreach (var r in rects)
+        {
+            if (r.Contains(anchor)) continue;
+            if ((down.Height > 0f && Overlap(down, r)) || (across.Width > 0f && Overlap(across, r))) return true;
+        }
+        return false;
     }
 
     private static bool Hits(ScreenRect spot, IReadOnlyList<ScreenRect> rects, float margin)

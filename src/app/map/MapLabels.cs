@@ -12,7 +12,7 @@ namespace Sanctuary.App.Map;
 /// until the map is zoomed in far enough to part them. A label that stands off its point gets a leader
 /// line; one whose point is off the view waits at the edge nearest its point with an arrow toward it
 /// (when it may) or hides, as does one with no free spot. The labels and marks live on a layer above the plan, so the player's marker on
-/// the plan stays under them. Nothing is written when nothing moved.
+/// the plan stays under them. Nothing is laid out again, or written, while nothing moved and no text changed.
 /// </summary>
 public class MapLabels : Component
 {
@@ -43,6 +43,8 @@ public class MapLabels : Component
     private readonly List<MapLabelRequest> _requests = new();
     private readonly List<int> _requested = new();
     private readonly List<ScreenRect> _blocked = new();
+    private List<float> _inputs = new(), _lastInputs = new();
+    private string[] _texts = [], _lastTexts = [], _shown = [];
 
     /// <summary>The size of a plate showing <paramref name="value"/> at <paramref name="font"/> pixels.</summary>
     public static Vector2 PlateSize(string value, float font)
@@ -64,6 +66,15 @@ public class MapLabels : Component
         foreach (var blocker in blockers)
         {
             if (blocker.SceneObject.ActiveInHierarchy) _blocked.Add(blocker.GetScreenRect());
+        }
+        if (Unchanged(window, plan, origin))
+        {
+            // Others may write a label's text between layouts (its progress); the layout's own text stands.
+            for (int i = 0; i < labels.Count; i++)
+            {
+                if (placed[i] is not null && labels[i].text.Value != _shown[i]) labels[i].text.Value = _shown[i];
+            }
+            return;
         }
         var points = labels.Select(l => plan.Min + l.planPoint * new Vector2(plan.Width, plan.Height)).ToArray();
         var seen = new bool[labels.Count];
@@ -87,7 +98,7 @@ public class MapLabels : Component
         // The points on show first, then the labels that wait at the edge.
         _requests.Clear();
         _requested.Clear();
-        var texts = new string[labels.Count];
+        var texts = _shown = new string[labels.Count];
         var inner = Shrink(window, gap);
         foreach (bool onShow in new[] { true, false })
         {
@@ -95,7 +106,7 @@ public class MapLabels : Component
             {
                 var label = labels[i];
                 if (onShow ? !seen[i] : !(offView[i] && label.pinAtEdge)) continue;
-                var value = label.source?.Invoke() ?? label.text.Value;
+                var value = _texts[i];
                 if (!onShow) value = MapPlayerMarker.ArrowFor(points[i] - window.Center) + " " + value;
                 texts[i] = value;
                 var size = PlateSize(value, fontSize);
@@ -139,7 +150,7 @@ public class MapLabels : Component
         if (join is { } j)
         {
             p = j.Point;
-            q = Vector2.Clamp(p, j.Spot.Min, j.Spot.Max);
+            q = MapLabelLayout.LeaderEnd(p, j.Spot);
             show = Vector2.Distance(p, q) > 2f * gap + MarkSide(label) / 2f;
         }
         bool vertical = show && MathF.Abs(q.Y - p.Y) > leaderWidth;
@@ -149,6 +160,28 @@ public class MapLabels : Component
         float w = leaderWidth;
         if (vertical) Put(across, new ScreenRect(p.X - w / 2f, MathF.Min(p.Y, q.Y), w, MathF.Abs(q.Y - p.Y)), origin);
         if (sideways) Put(along, new ScreenRect(MathF.Min(p.X, q.X) - w / 2f, q.Y - w / 2f, MathF.Abs(q.X - p.X) + w, w), origin);
+    }
+
+    // Whether the view, the plan, the blockers, the sizes and every label's text are as at the last layout.
+    private bool Unchanged(ScreenRect window, ScreenRect plan, Vector2 origin)
+    {
+        (_inputs, _lastInputs) = (_lastInputs, _inputs);
+        (_texts, _lastTexts) = (_lastTexts, _texts);
+        _inputs.Clear();
+        foreach (var r in _blocked.Prepend(window).Append(plan)) _inputs.AddRange([r.X, r.Y, r.Width, r.Height]);
+        _inputs.AddRange([origin.X, origin.Y, fontSize, markSize, gap, leaderWidth]);
+        if (_texts.Length != labels.Count) _texts = new string[labels.Count];
+        for (int i = 0; i < labels.Count; i++)
+        {
+            // A label without a source keeps the text it was made with (the arrows are added to a copy).
+            if (labels[i].source is null)
+            {
+                var made = labels[i].text.Value;
+                labels[i].source = () => made;
+            }
+            _texts[i] = labels[i].source!();
+        }
+        return placed.Length == labels.Count && _inputs.SequenceEqual(_lastInputs) && _texts.SequenceEqual(_lastTexts);
     }
 
     private float MarkSide(MapLabel label) => label.mark is null ? 0f : MathF.Round(markSize * label.markShare);

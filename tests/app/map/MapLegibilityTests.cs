@@ -39,6 +39,10 @@ public class MapLegibilityTests : StaticsReset
     {
         var s = Open(1280, 720, 100);
         AllNamed(s);
+        // The overview's point lies south-east, beyond the view: its name waits at the edge with an arrow,
+        // which stays while the place's progress rewrites its text.
+        s.Step(5);
+        Assert.Equal("\u2198 Overview", s.Named($"MapPlace {SiteLandmarks.Overview}").Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Value);
         s.Wheel(ScreenPoint(s, SiteLayout.VeilX, 0f), 40);
         AllNamed(s);
         Assert.True(s.Named("MapPlaceLabel").GetComponent<Text>()!.FontSize >= 14f);
