@@ -25,7 +25,7 @@ public class MapLabels : Component
     /// <summary>The visible window of the plan (scene-set).</summary>
     public UiRect view = null!;
 
-    /// <summary>The layer the plates, marks and leaders are children of, unscaled (scene-set).</summary>
+    /// <summary>The layer the plates, marks and leaders are children of, drawn at the view's scale (scene-set).</summary>
     public UiRect layer = null!;
 
     /// <summary>Rectangles the labels keep off while they are showing (scene-set).</summary>
@@ -59,6 +59,7 @@ public class MapLabels : Component
     /// <summary>Lays the marks and labels out for the plan as it stands now.</summary>
     public void Arrange()
     {
+        Unscale();
         var window = view.GetScreenRect();
         var plan = content.GetScreenRect();
         var origin = layer.GetScreenRect().Min;
@@ -160,6 +161,16 @@ public class MapLabels : Component
         float w = leaderWidth;
         if (vertical) Put(across, new ScreenRect(p.X - w / 2f, MathF.Min(p.Y, q.Y), w, MathF.Abs(q.Y - p.Y)), origin);
         if (sideways) Put(along, new ScreenRect(MathF.Min(p.X, q.X) - w / 2f, q.Y - w / 2f, MathF.Abs(q.X - p.X) + w, w), origin);
+    }
+
+    // Gives the layer the inverse of the zoom above it, so its children are laid out in the view's pixels.
+    private void Unscale()
+    {
+        var above = layer.Transform.Parent?.LossyScale ?? Vector3.One;
+        var want = view.Transform.LossyScale;
+        if (above.X == 0f || above.Y == 0f) return;
+        var scale = new Vector3(want.X / above.X, want.Y / above.Y, 1f);
+        if (Vector3.DistanceSquared(layer.Transform.LocalScale, scale) > 1e-12f) layer.Transform.LocalScale = scale;
     }
 
     // Whether the view, the plan, the blockers, the sizes and every label's text are as at the last layout.

@@ -10,8 +10,9 @@ namespace Sanctuary.Content.Map;
 /// <summary>
 /// The layer of names over the map's plan: one labelled button per tour place with its mark (a furnishing's
 /// icon, else a dot) and a leader line, then the camp's tribes at their tent groups; a <see cref="MapLabels"/>
-/// keeps them all readable. Leaders lie under the marks and the marks under the labels. The wheel over a
-/// label zooms the map like the wheel over the plan.
+/// keeps them all readable. Leaders lie under the marks and the marks under the labels. The layer lies on
+/// the plan's content, kept at the screen's scale, so the wheel over a label zooms the map as over the plan
+/// and the keyboard walks the places as a list of the map's scroll view.
 /// </summary>
 public sealed class MapNameLayer
 {
@@ -31,13 +32,12 @@ public sealed class MapNameLayer
     private readonly Scene _scene;
     private readonly Transform _leaders, _marks, _plates;
 
-    /// <summary>Builds the layer under <paramref name="view"/>, over <paramref name="content"/>, whose wheel goes to <paramref name="zoom"/>.</summary>
-    public MapNameLayer(Scene scene, UiRect view, UiRect content, UIZoomImage zoom)
+    /// <summary>Builds the layer on <paramref name="content"/>, over what it holds so far, shown through <paramref name="view"/>.</summary>
+    public MapNameLayer(Scene scene, UiRect view, UiRect content)
     {
         _scene = scene;
-        var layer = scene.CreateObject("MapNames", view.Transform);
+        var layer = scene.CreateObject("MapNames", content.Transform);
         var layerRect = Shell.UiLayout.Fill(layer.AddComponent<UiRect>());
-        layer.AddComponent<PointerEvents>().Scroll.AddListener(zoom.OnScroll);
         _leaders = Sublayer("MapLeaders", layer.Transform);
         _marks = Sublayer("MapMarks", layer.Transform);
         _plates = Sublayer("MapPlates", layer.Transform);

@@ -115,7 +115,7 @@ public sealed class MapWiring
         Border.borderUnitTemplate = tile;
         Border.width = Border.height = BorderCells;
 
-        // The player's marker lies on the plan, under the layer of names.
+        // The player's marker lies on the plan, under the layer of names made after it.
         var marker = scene.CreateObject("MapPlayer", content.Transform);
         _markerRect = marker.AddComponent<UiRect>();
         var arrow = _markerArrow = UiLayout.Label(scene, marker, "\u2192", TextAlignment.Center);
@@ -134,7 +134,7 @@ public sealed class MapWiring
         keep.justScale = true;
         keep.map = Zoom;
 
-        var names = new MapNameLayer(scene, _view, contentRect, Zoom);
+        var names = new MapNameLayer(scene, _view, contentRect);
         Names = names.Labels;
         Places = names.Places;
         Progress = scene.CreateObject("MapProgress", wiring.GameManager.Transform).AddComponent<MapProgress>();

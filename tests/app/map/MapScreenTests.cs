@@ -5,6 +5,7 @@ using Sanctuary.App.Tests.Navigation;
 using Sanctuary.Content;
 using Sanctuary.Content.Map;
 using Sanctuary.Content.Site;
+using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.App.Tests.Map;
@@ -59,9 +60,29 @@ public class MapScreenTests : StaticsReset
         var label = altarPlace.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Value;
         Assert.StartsWith("Altar \u2713\n", label);
         Assert.EndsWith(" unread", label);
-        // The marker lies on the plan, under the layer of names.
-        Assert.True(s.Named("MapPlayer").Transform.IsChildOf(s.Named("MapContent").Transform));
-        Assert.False(s.Named("MapNames").Transform.IsChildOf(s.Named("MapContent").Transform));
+        // The marker is drawn before, so under, the names.
+        var drawn = s.Engine.Events.DrawItems().Select(d => d.Graphic.SceneObject.Name).ToList();
+        Assert.True(drawn.IndexOf("MapPlayer") < drawn.IndexOf("MapPlace 0"));
+    }
+
+    [Fact]
+    public void The_arrow_keys_walk_the_focus_along_the_places_shown_rather_than_walk_the_player()
+    {
+        var s = new RealExplorer();
+        s.Tap("MapIcon");
+        s.Step(20);
+        var focus = s.Engine.Events.Focus;
+        focus.Focus(s.Named("MapPlace 2"));
+        var at = s.Wiring.Navigation.Player.Transform.Position;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 20; i++)
+        {
+            s.Step(more: f => f.KeysPressed.Add(Key.Down));
+            seen.Add(focus.Focused!.Name);
+        }
+        Assert.True(seen.Count > 3 && seen.All(n => n.StartsWith("MapPlace ")), string.Join(", ", seen));
+        Assert.All(seen, n => Assert.True(s.Named(n).ActiveInHierarchy, n));
+        Assert.Equal(at, s.Wiring.Navigation.Player.Transform.Position);
     }
 
     [Fact]
