@@ -25,6 +25,9 @@ public class UIZoomImage : Component, IScrollHandler
     /// <summary>Scale per pixel of change in the fingers' distance.</summary>
     private const float PinchRate = 0.001f;
 
+    /// <summary>The frame in which the zoom last moved the content to keep a point in place.</summary>
+    private long _shiftedInFrame = -1;
+
     /// <summary>The content's local scale at creation, the lower bound of the zoom.</summary>
     public Vector3 initialScale;
 
@@ -95,8 +98,15 @@ public class UIZoomImage : Component, IScrollHandler
         Apply(desired, eventData.Position);
     }
 
-    /// <summary>The scroll view moved: a drag of the map teaches tutorial stage 10.</summary>
-    public void OnDrag(Vector2 valIn) => Advance(10);
+    /// <summary>
+    /// The scroll view moved: a drag of the map teaches tutorial stage 10. A move in a frame where the zoom
+    /// itself shifted the content (to keep the point under the mouse) is the zoom's, not a drag.
+    /// </summary>
+    public void OnDrag(Vector2 valIn)
+    {
+        if (Time.FrameCount == _shiftedInFrame) return;
+        Advance(10);
+    }
 
     /// <summary>Back to the start zoom.</summary>
     public void ResetZoom()
@@ -162,7 +172,9 @@ public class UIZoomImage : Component, IScrollHandler
         var pivot = new Vector2(box.X, box.Y) + rect.Pivot * new Vector2(box.Width, box.Height);
         var ratio = new Vector2(after.X / before.X, after.Y / before.Y);
         var moved = (pivot - about) * (ratio - Vector2.One);
+        if (moved == Vector2.Zero) return;
         rect.AnchoredPosition += new Vector2(moved.X / parent.X, moved.Y / parent.Y);
+        _shiftedInFrame = Time.FrameCount;
     }
 
     private void Scrolling(bool on)
