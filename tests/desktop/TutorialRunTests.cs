@@ -41,8 +41,8 @@ public class TutorialRunTests : StaticsReset
         for (int f = 197; f <= 204; f++) lines.Add($"{f} mouse move {640 + 6 * (f - 196)} 380");
         lines.AddRange([
             "206 mouse up left",
-            // Stage 11: a press released over the map.
-            "210 mouse move 640 360",
+            // Stage 11: a press released over the map, on its title bar (the plan's middle holds the places' buttons).
+            "210 mouse move 500 684",
             "210 mouse down left",
             "212 mouse up left",
             "220 tap MapIcon",
