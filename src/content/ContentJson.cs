@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Sanctuary.Content.Map;
 using Sanctuary.Content.Settings;
 using Sanctuary.Content.Shell;
 using Sanctuary.Content.Tour;
@@ -19,4 +20,5 @@ namespace Sanctuary.Content;
 [JsonSerializable(typeof(LoadingTexts))]
 [JsonSerializable(typeof(AboutTexts))]
 [JsonSerializable(typeof(SettingsTexts))]
+[JsonSerializable(typeof(MapTexts))]
 public sealed partial class ContentJson : JsonSerializerContext;

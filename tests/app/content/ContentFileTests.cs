@@ -24,6 +24,7 @@ public sealed class ContentFileTests : IDisposable
         var loading = ContentFile.Read<LoadingTexts>(Asset("shell/loading.json"), _log);
         var about = ContentFile.Read<AboutTexts>(Asset("shell/about.json"), _log);
         var settings = ContentFile.Read<SettingsTexts>(Asset("shell/settings.json"), _log);
+        var map = ContentFile.Read<Sanctuary.Content.Map.MapTexts>(Asset("map/map.json"), _log);
 
         Assert.Empty(_log.Lines);
         // Nested records, lists and dictionaries come through, not only the top level.
@@ -33,6 +34,7 @@ public sealed class ContentFileTests : IDisposable
         Assert.True(loading!.PictureAspect > 0f);
         Assert.NotEmpty(about!.Links);
         Assert.Equal("Quit", settings!.Quit);
+        Assert.NotEmpty(map!.Camp);
     }
 
     [Fact]
