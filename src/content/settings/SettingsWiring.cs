@@ -1,7 +1,6 @@
 using System.Globalization;
 using Sanctuary.App.Info;
 using Sanctuary.App.Navigation;
-using Sanctuary.App.Player;
 using Sanctuary.Content.Navigation;
 using Sanctuary.Content.Shell;
 using Sanctuary.Content.Tour;
@@ -17,7 +16,7 @@ namespace Sanctuary.Content.Settings;
 /// speed ("LookSensitivity", percent). All but quality and navigation take effect at once; those two
 /// are read when the app next starts, which the panel says. The panel opens from the HUD's Settings
 /// control and from the back key when no panel is open, and the back key closes it again. Resetting the
-/// read marks asks first and forgets them only on "Yes".
+/// read marks asks first and forgets them only on "Yes". The last row quits the app.
 /// </summary>
 public sealed class SettingsWiring
 {
@@ -95,6 +94,8 @@ public sealed class SettingsWiring
             shell.ReplayTutorial();
         });
         Choice("ReadMarks", texts.ReadMarks, () => texts.Reset, () => Panel.Ask(true));
+        // The same request as Ctrl+Q and the window's close button: the host ends the run after this frame.
+        Choice("Quit", texts.QuitApp, () => texts.Quit, scene.Engine.Quit);
         Panel.Yes.OnClick.AddListener(() =>
         {
             Panel.Ask(false);
@@ -154,21 +155,10 @@ public sealed class SettingsWiring
 
     private string OnOff(bool on) => on ? _texts.On : _texts.Off;
 
-    // Both navigations' look components take the stored choices; the one not in the scene is simply absent.
+    // Whichever navigation the scene has takes the stored choices.
     private void ApplyLook()
     {
-        float factor = Sensitivity() / 100f;
-        bool inverted = Inverted();
-        foreach (var look in _scene.FindComponents<oneFingerMovement>())
-        {
-            look.lookSensitivity = factor;
-            look.invertLook = inverted;
-        }
-        foreach (var look in _scene.FindComponents<playerMovement>())
-        {
-            look.lookSensitivity = factor;
-            look.invertLook = inverted;
-        }
+        foreach (var look in _scene.FindComponents<ILookControls>()) look.SetLook(Sensitivity() / 100f, Inverted());
     }
 
     private void Show()

@@ -63,6 +63,7 @@ public sealed class PhysicsWorld
         // apart by rounding, and far apart in deep contacts. The deterministic mode solves in an order
         // of its own.
         _world = new World { BroadPhaseFilter = new TriggerPairFilter(), SolveMode = SolveMode.Deterministic };
+        _world.NarrowPhaseFilter = new LockedAxisContactFilter(_world.NarrowPhaseFilter);
         _rayPre = proxy => proxy is ColliderShape s && HitsRays(s.Collider);
         // A ray that starts inside a shape reports it at distance zero without a normal: skip it.
         _rayPost = result => result.Lambda > 0f || result.Normal != JVector.Zero;
@@ -329,7 +330,7 @@ public sealed class PhysicsWorld
         var body = binding.Body!;
         var t = collider.Transform;
         var scale = t.LossyScale;
-        var (position, rotation) = binding.Owner is null ? (t.Position, t.Rotation) : RelativePose(binding.Owner.Transform, t);
+        var (position, rotation) = binding.Owner is null ? (t.Position, t.Rotation) : ShapePose(binding.Owner.Transform, collider);
         var offset = collider.Center * scale;
         if (binding.Owner is not null) offset = position + Vector3.Transform(offset, rotation);
         binding.ReadAt = collider.SceneObject.Scene.PoseStamp;
@@ -357,6 +358,16 @@ public sealed class PhysicsWorld
         binding.Shape = new ColliderShape(collider, shape, offset, JMatrix.CreateFromQuaternion(turn * axisTurn));
         body.AddShape(binding.Shape, MassInertiaUpdateMode.Preserve);
         binding.Owner?.RefreshMass();
+    }
+
+    // A child's pose relative to its body, levelled to its heading for an upright collider.
+    private static (Vector3 Position, Quaternion Rotation) ShapePose(Transform owner, Collider collider)
+    {
+        var (position, rotation) = RelativePose(owner, collider.Transform);
+        if (!collider.Upright) return (position, rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        float heading = MathF.Atan2(forward.X, forward.Z);
+        return (position, float.IsFinite(heading) ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading) : rotation);
     }
 
     private static (Vector3 Position, Quaternion Rotation) RelativePose(Transform owner, Transform t)
@@ -459,7 +470,7 @@ public sealed class PhysicsWorld
         foreach (var c in rb.Colliders)
         {
             var binding = c.Binding!;
-            var (relPosition, relRotation) = RelativePose(t, c.Transform);
+            var (relPosition, relRotation) = ShapePose(t, c);
             if (relPosition != binding.Position || relRotation != binding.Rotation || c.Transform.LossyScale != binding.Scale)
             {
                 BuildShape(c);
@@ -626,29 +637,34 @@ public sealed class PhysicsWorld
     {
         _nextOverlaps.Clear();
         _nextOverlapSet.Clear();
-        foreach (var trigger in _colliders)
+        // Two static colliders never report an overlap, so every pair holds a collider on a body: the queries
+        // start from those (a walker's few) rather than from every static trigger, of which a scene may have
+        // thousands standing close together.
+        foreach (var rb in _bodies)
         {
-            if (!trigger.IsTrigger) continue;
-            var binding = trigger.Binding!;
-            if (binding.Shape is not { } shape) continue;
-            var body = shape.RigidBody;
-            var box = shape.WorldBoundingBox;
-            _candidates.Clear();
-            _world.DynamicTree.Query(_candidates, box);
-            foreach (var proxy in _candidates)
+            var body = rb.Body!;
+            foreach (var collider in rb.Colliders)
             {
-                if (proxy is not ColliderShape other || other == shape) continue;
-                var otherBody = other.RigidBody;
-                if (otherBody == body) continue;
-                var otherBinding = other.Collider.Binding!;
-                if (binding.Owner is null && otherBinding.Owner is null) continue;
-                var pair = new ColliderPair(trigger, other.Collider, binding.Id, otherBinding.Id);
-                if (_nextOverlapSet.Contains(pair)) continue;
-                if (!NarrowPhase.Overlap(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position)) continue;
-                _nextOverlapSet.Add(pair);
-                _nextOverlaps.Add(pair);
+                if (collider.Binding!.Shape is not { } shape) continue;
+                _candidates.Clear();
+                _world.DynamicTree.Query(_candidates, shape.WorldBoundingBox);
+                foreach (var proxy in _candidates)
+                {
+                    if (proxy is not ColliderShape other || other == shape || !(collider.IsTrigger || other.Collider.IsTrigger)) continue;
+                    var otherBody = other.RigidBody;
+                    if (otherBody == body) continue;
+                    var pair = new ColliderPair(collider, other.Collider, collider.Binding.Id, other.Collider.Binding!.Id);
+                    if (_nextOverlapSet.Contains(pair)) continue;
+                    if (!NarrowPhase.Overlap(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position)) continue;
+                    _nextOverlapSet.Add(pair);
+                    _nextOverlaps.Add(pair);
+                }
             }
         }
+        // Registration order, whatever order the tree met them in: enters and exits go out in the same order every run.
+        _nextOverlaps.Sort(static (a, b) => a.First.Binding!.Id != b.First.Binding!.Id
+            ? a.First.Binding.Id.CompareTo(b.First.Binding.Id)
+            : a.Second.Binding!.Id.CompareTo(b.Second.Binding!.Id));
 
         _events.Clear();
         foreach (var pair in _nextOverlaps)

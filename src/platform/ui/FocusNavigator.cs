@@ -21,8 +21,10 @@ namespace Sanctuary.Platform.Ui;
 ///   more sibling controls lined up in one column or one row): the previous (up, left) or next (down, right)
 ///   item, scrolled into view; no wrapping. On a scroll view target they scroll it; on a slider left and right
 ///   (down and up) step its value by <see cref="SliderStep"/>. Elsewhere arrows are left to the scene.
-/// A pointer going down hides the ring. When the focused target stops being one (its panel closed, say) the
-/// focus is dropped, and the next Tab goes on from where it stood.
+/// A pointer going down hides the ring. When the focused object goes away (its panel closed, say) the focus is
+/// dropped, and the next Tab goes on from where it stood. While it is only out of reach for a moment (a
+/// button locked for a second, the screen covered by a fade) the focus stays: the ring comes back with it,
+/// and meanwhile Enter and the arrows do nothing rather than reach the scene.
 ///
 /// While a modal canvas (<see cref="Canvas.Modal"/>) shows, only the targets on the topmost one count, so Tab
 /// and Shift+Tab go round inside it. As it opens it takes the focus: its first target, with the ring when the
@@ -51,7 +53,7 @@ public sealed class FocusNavigator
     public ScreenRect? Ring => RingShown && Place(_focused!) is { } p ? p.Visible : null;
 
     /// <summary>True when the arrow keys move the focus (or scroll, or step a slider) rather than reach the scene.</summary>
-    public bool TakesArrowKeys => RingShown && (ListOf(_focused!) is not null || IsScrollTarget(_focused!) || IsSlider(_focused!));
+    public bool TakesArrowKeys => RingShown && (!Reachable(_focused!) || ListOf(_focused!) is not null || IsScrollTarget(_focused!) || IsSlider(_focused!));
 
     /// <summary>The targets on screen now, in reading order: the order Tab visits them in.</summary>
     public List<SceneObject> Targets()
@@ -89,7 +91,7 @@ public sealed class FocusNavigator
     {
         if (input.MousePressed.Count > 0 || input.Touches.Any(t => t.Phase == TouchPhase.Began)) _shown = false;
         FollowModals();
-        if (_focused is not null && (!IsTarget(_focused) || Place(_focused) is null || !OnTopModal(_focused)))
+        if (_focused is not null && (!_focused.ActiveInHierarchy || _focused.IsDestroyed || !OnTopModal(_focused)))
         {
             _focused = null;
             _shown = false;
@@ -101,7 +103,7 @@ public sealed class FocusNavigator
             Step(back ? -1 : 1);
             return;
         }
-        if (!RingShown) return;
+        if (!RingShown || !Reachable(_focused!)) return;
         var focused = _focused!;
         if (keys.Contains(Key.Enter) || keys.Contains(Key.Space))
         {
@@ -237,6 +239,9 @@ public sealed class FocusNavigator
     }
 
     private bool IsTarget(SceneObject obj) => IsControl(obj) || IsScrollTarget(obj);
+
+    // A target the pointer could press now.
+    private bool Reachable(SceneObject obj) => IsTarget(obj) && Place(obj) is not null;
 
     private bool IsControl(SceneObject obj)
     {

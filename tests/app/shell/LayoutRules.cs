@@ -85,13 +85,14 @@ public static class LayoutRules
         return new ScreenRect(x, y, width, height);
     }
 
-    /// <summary>Every text that shows, by its path (with its place among its siblings), and its font size.</summary>
-    public static Dictionary<string, float> FontSizes(Engine engine)
+    /// <summary>Every text that shows, by its path (with its place among its siblings), and its font size; what lies below an object <paramref name="skipBelow"/> accepts is left out.</summary>
+    public static Dictionary<string, float> FontSizes(Engine engine, Func<SceneObject, bool>? skipBelow = null)
     {
         var sizes = new Dictionary<string, float>();
         foreach (var item in engine.Events.DrawItems())
         {
-            if (item.Graphic is Text { Value.Length: > 0 } text && engine.Events.IsDrawn(text.SceneObject)) sizes[Name(text.SceneObject)] = text.FontSize;
+            if (item.Graphic is Text { Value.Length: > 0 } text && engine.Events.IsDrawn(text.SceneObject) && !Below(text.SceneObject, skipBelow))
+                sizes[Name(text.SceneObject)] = text.FontSize;
         }
         return sizes;
     }

@@ -98,8 +98,8 @@ public sealed class LayoutTests : StaticsReset
 
     private static void Record(string where, RealExplorer app, int scale, string key, Dictionary<string, float> baseline, List<string> failures)
     {
-        failures.AddRange(LayoutRules.Check(app.Engine, Font, MapPlan).Select(f => $"{where}: {f}"));
-        foreach (var (path, size) in LayoutRules.FontSizes(app.Engine))
+        failures.AddRange(LayoutRules.Check(app.Engine, Font, PlayerMarker).Select(f => $"{where}: {f}"));
+        foreach (var (path, size) in LayoutRules.FontSizes(app.Engine, PlayerMarker))
         {
             if (scale == Scales[0]) baseline[key + " " + path] = size;
             else if (baseline.TryGetValue(key + " " + path, out float at100) && size < at100 - 0.5f)
@@ -107,9 +107,9 @@ public sealed class LayoutTests : StaticsReset
         }
     }
 
-    // The map's own plan, labels and title bar are laid out by the map and held to its own tests; the
-    // panel's frame and everything around it are checked here.
-    private static bool MapPlan(Sanctuary.Platform.Scenes.SceneObject obj) => obj.Name == "Map" && obj.GetComponent<PanelTween>() is not null;
+    // The player's mark on the map moves with the player, drawn under the places' names on purpose, and is
+    // sized with the map's zoom: it is left out.
+    private static bool PlayerMarker(Sanctuary.Platform.Scenes.SceneObject obj) => obj.Name == "MapPlayer";
 
     private static void Resize(RealExplorer app, int width, int height)
     {
