@@ -37,8 +37,11 @@ public class TutorialPointer : Component
     {
         var bounds = target.ActiveInHierarchy ? Bounds(target) : null;
         frame.SceneObject.SetActive(bounds is not null);
-        arrow.SceneObject.SetActive(bounds is not null);
-        if (bounds is not { } b) return;
+        if (bounds is not { } b)
+        {
+            arrow.SceneObject.SetActive(false);
+            return;
+        }
 
         var origin = frame.ParentRect().Min;
         frame.AnchorMin = frame.AnchorMax = frame.Pivot = Vector2.Zero;
