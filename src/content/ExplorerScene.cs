@@ -72,6 +72,7 @@ public static class ExplorerScene
         new MapWiring(scene, wiring, nav.Content.Transform, info, titles, assetsDirectory);
         var shell = ShellWiring.Build(scene, wiring, assetsDirectory);
         var (panels, captions) = TourContentWiring.Build(scene, wiring, places, assetsDirectory);
+        _ = new TourPlayerWiring(scene, wiring, places, assetsDirectory);
         wiring.Settings = new SettingsWiring(scene, wiring, shell, captions, panels, assetsDirectory);
         // The host learns the monitor's density once its window is open, perhaps after this build.
         scene.CreateObject("UiScaleFollower", wiring.Ui.Transform).AddComponent<DpiScaleWatcher>().Changed = _ => UiScale.Apply(scene);

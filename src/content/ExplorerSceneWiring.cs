@@ -100,9 +100,12 @@ public sealed class ExplorerSceneWiring
         Tutorial.locations = Tour.Locations;
         Tutorial.joystick = Navigation.Joystick;
         Tutorial.mapIcon = Tour.MapIcon;
-        Tutorial.allObjects.AddRange(new[] { Tour.Locations, Navigation.Joystick, Tour.MapIcon });
+        Tutorial.allObjects.AddRange(new[] { Tour.Locations, Navigation.Joystick, Tour.MapIcon, Tour.TourButton });
         // A first run shows the parts the tutorial reveals only once it reaches them.
         foreach (var revealed in Tutorial.allObjects) revealed.SetActive(false);
+
+        // Walking on either stick hands the controls back from a playing tour.
+        Tour.Player.sticks.AddRange(new[] { Navigation.Joystick.GetComponent<SimpleTouchController>()!, Navigation.HiddenHudJoystick.GetComponent<SimpleTouchController>()! });
 
         // PageDown / PageUp step through the tour, V presses whichever view control is shown.
         GameManager.AddComponent<LocationKeys>().selection = Tour.Selection;
