@@ -48,6 +48,9 @@ public sealed class ExplorerSceneWiring
     /// <summary>The settings panel and what its rows do, once the explorer is built.</summary>
     public SettingsWiring? Settings;
 
+    /// <summary>The measurements on the model, once the explorer is built.</summary>
+    public Measure.MeasureWiring? Measure;
+
     /// <summary>What the back key does when none of the panels it closes is open (the settings wiring opens its panel).</summary>
     public Action? BackWithNothingToClose;
 

@@ -114,7 +114,7 @@ public static class LocationAnimations
 
     private static SceneObject Lamps(Scene scene, Transform content)
     {
-        const float top = 1.56f, spread = 0.16f;
+        const float top = SiteLayout.LampstandHeight + 0.06f, spread = SiteLayout.LampSpacing;
         var rest = new AnimationClip { Name = "Low" };
         var play = new AnimationClip { Name = "Flicker" };
         var root = Root(scene, content, "Lamp flames", SiteLayout.LampstandCentre, rest, play);
