@@ -1,5 +1,6 @@
 using Sanctuary.App.Navigation;
 using Sanctuary.App.Player;
+using Sanctuary.App.Scenes;
 using Sanctuary.App.Shell;
 using Sanctuary.App.Tour;
 using Sanctuary.Content.Navigation;
@@ -42,6 +43,9 @@ public sealed class ExplorerSceneWiring
     public readonly TourWiring Tour;
     public readonly Tutorial Tutorial;
 
+    /// <summary>The reduced-motion choice: the settings set it, the scene's moving parts follow it.</summary>
+    public readonly ReducedMotion Motion;
+
     /// <summary>Showing and hiding the HUD, for either navigation.</summary>
     public readonly HudVisibility HudVisibility;
 
@@ -72,6 +76,7 @@ public sealed class ExplorerSceneWiring
             Split = new NavigationWiring(scene, GameManager, Ui, Hud);
             Navigation = Split;
         }
+        Motion = GameManager.AddComponent<ReducedMotion>();
         Tour = new TourWiring(scene, GameManager, Ui, Hud, Navigation.Player.Transform, Navigation.Camera.Transform, markers, clips, animations);
         // Either navigation's double tap shows and hides the HUD through the same operation.
         HudVisibility = Ui.AddComponent<HudVisibility>();
@@ -95,6 +100,13 @@ public sealed class ExplorerSceneWiring
             Tour.Selection.beforeJump = movement.PlayerJumpedToLocation;
             AllInOne.Body.AddComponent<PlayerTutorialSteps>().player = movement;
         }
+
+        // Reduced motion makes the way up and down a cut under the fade, in either navigation.
+        Motion.Changed += reduced =>
+        {
+            if (Split is not null) Split.Manager.cutUnderFade = reduced;
+            if (AllInOne is not null) AllInOne.Movement.cutUnderFade = reduced;
+        };
 
         var tutorial = scene.CreateObject("Tutorial");
         var stages = tutorial.AddComponent<Animator>();

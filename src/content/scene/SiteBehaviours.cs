@@ -34,8 +34,8 @@ public static class SiteBehaviours
         ("Ark", SiteLayout.ArkCentre, new Vector3(4f, 3f, 4f), Cubits.ToMetres(1.5f), 0f),
     ];
 
-    /// <summary>Adds the behaviours below <paramref name="content"/>, the transform the site was built under.</summary>
-    public static void Build(Scene scene, Transform content)
+    /// <summary>Adds the behaviours below <paramref name="content"/>, the transform the site was built under; the door screen's sway is one <paramref name="motion"/> steadies.</summary>
+    public static void Build(Scene scene, Transform content, ReducedMotion? motion = null)
     {
         foreach (var (name, centre, reach, top, shift) in s_furnishings) PointOfInterest(scene, content, name, centre, reach, top, shift);
 
@@ -52,6 +52,7 @@ public static class SiteBehaviours
         {
             screen.AddComponent<ReferencedFrom>();
             StirOnPassing(screen);
+            motion?.steadied.Add(screen.GetComponent<Animator>()!);
         }
     }
 
@@ -101,8 +102,10 @@ public static class SiteBehaviours
         var controller = new AnimatorController { Name = "Door screen" };
         controller.AddState("Still", still);
         controller.AddState("Stirred", stirred, loop: true);
-        controller.AddTransition("Still", "Stirred", AnimatorCondition.IsTrue("start"));
+        // Reduced motion sets "steady", which keeps the screen at rest.
+        controller.AddTransition("Still", "Stirred", AnimatorCondition.IsTrue("start"), AnimatorCondition.IsFalse("steady"));
         controller.AddTransition("Stirred", "Still", AnimatorCondition.IsFalse("start"));
+        controller.AddTransition("Stirred", "Still", AnimatorCondition.IsTrue("steady"));
         screen.AddComponent<Animator>().Controller = controller;
         screen.AddComponent<onTirggerOpenCloth>();
     }

@@ -43,6 +43,8 @@ public sealed class SettingsTexts
 
     public string LookSensitivity { get; init; } = "Look speed";
 
+    public string ReducedMotion { get; init; } = "Reduced motion";
+
     public string Tutorial { get; init; } = "Tutorial";
 
     public string Replay { get; init; } = "Replay";

@@ -15,7 +15,8 @@ namespace Sanctuary.Content.Tour;
 /// flickering, incense rising, the veil stirring, light over the ark and its cherubim, and the cloud over
 /// the tent seen from above. Each is an inactive object below the site's content with an animator that
 /// runs its "Play" state while the bool "start" is set; its particles follow the animator's speed, so the
-/// play/pause button freezes them too. The gate, the tent door and the coverings have none.
+/// play/pause button freezes them too. With reduced motion the flames of the altar and the lamps hold
+/// still. The gate, the tent door and the coverings have none.
 /// </summary>
 public static class LocationAnimations
 {
@@ -34,11 +35,11 @@ public static class LocationAnimations
             if (i >= 0 && i < list.Count) list[i] = animated;
         }
         Set("court", TourFigures.PriestWalk(scene, content));
-        Set("altar", Altar(scene, content));
+        Set("altar", Steadied(wiring, Altar(scene, content)));
         Set("laver", Laver(scene, content));
         Set("holy-place", Motes(scene, content));
         Set("table", TableWisp(scene, content));
-        Set("lampstand", Lamps(scene, content));
+        Set("lampstand", Steadied(wiring, Lamps(scene, content)));
         Set("incense-altar", Incense(scene, content));
         Set("veil", VeilStir(scene, content));
         Set("most-holy-place", ArkLight(scene, content, "Most Holy Place light", 1.8f));
@@ -57,6 +58,23 @@ public static class LocationAnimations
         controller.AddTransition("Idle", "Play", AnimatorCondition.IsTrue("start"));
         controller.AddTransition("Play", "Idle", AnimatorCondition.IsFalse("start"));
         return controller;
+    }
+
+    // Flames that reduced motion holds at the first pose of their flicker: the bool "steady" leads from
+    // playing to a still copy of that pose and back; smoke and sparks go on, following the animator's speed.
+    private static SceneObject Steadied(ExplorerSceneWiring wiring, SceneObject root)
+    {
+        var animator = root.GetComponent<Animator>()!;
+        var controller = animator.Controller!;
+        var play = controller.FindState("Play")!.Clip!;
+        var still = new AnimationClip { Name = "Steady" };
+        foreach (var track in play.Tracks.OfType<TransformTrack>()) still.Add(new TransformTrack(track.Path, track.Property, track.Keys[0]));
+        controller.AddState("Steady", still);
+        controller.AddTransition("Play", "Steady", AnimatorCondition.IsTrue("steady"));
+        controller.AddTransition("Steady", "Play", AnimatorCondition.IsFalse("steady"));
+        controller.AddTransition("Steady", "Idle", AnimatorCondition.IsFalse("start"));
+        wiring.Motion.steadied.Add(animator);
+        return root;
     }
 
     private static SceneObject Root(Scene scene, Transform content, string name, Vector3 position, AnimationClip rest, AnimationClip play)
