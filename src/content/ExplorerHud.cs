@@ -10,9 +10,9 @@ namespace Sanctuary.Content;
 
 /// <summary>
 /// Faces and labels for the explorer's HUD and a layout that fits it to the screen: dark translucent
-/// buttons with light text, the play/pause glyphs, the view controls' names, a visible joystick knob, the tour control over
-/// the map button, and the location list as a column at the right edge whose buttons share the height
-/// left between them and the view control. The layout is redone whenever the screen size changes.
+/// buttons with light text, the play/pause glyphs, the view controls' names, a visible joystick knob and
+/// the location list as a column at the right edge, headed by the tour control, whose buttons share the
+/// height left between the corner controls. The layout is redone whenever the screen size changes.
 /// </summary>
 public sealed class ExplorerHud
 {
@@ -28,6 +28,7 @@ public sealed class ExplorerHud
     private readonly ExplorerSceneWiring _wiring;
     private readonly List<Text> _locationLabels = new();
     private readonly List<Text> _labels = new();
+    private readonly Text _tourLabel;
     private readonly UiRect _knob;
     private readonly UiRect _hiddenKnob;
 
@@ -49,9 +50,8 @@ public sealed class ExplorerHud
         Face(tour.MapIcon, ButtonFace);
         _labels.Add(Label(scene, tour.MapIcon, "Map"));
         Face(tour.TourButton, ButtonFace);
-        var tourLabel = Label(scene, tour.TourButton, tour.Player.playLabel);
-        tour.Player.controlLabel = tourLabel;
-        _labels.Add(tourLabel);
+        _tourLabel = Label(scene, tour.TourButton, tour.Player.playLabel);
+        tour.Player.controlLabel = _tourLabel;
         for (int i = 0; i < tour.LocationButtons.Count; i++)
         {
             var button = tour.LocationButtons[i].SceneObject;
@@ -103,7 +103,6 @@ public sealed class ExplorerHud
         Place(nav.AngelView, Vector2.One, top, new Vector2(-margin, -margin));
         Place(nav.NormalView, Vector2.One, top, new Vector2(-margin, -margin));
         Place(tour.MapIcon, new Vector2(1, 0), wide, new Vector2(-margin, margin));
-        Place(tour.TourButton, new Vector2(1, 0), wide, new Vector2(-margin, 2 * margin + wide.Y));
         float stick = MathF.Round(2.2f * unit);
         foreach (var (joystick, knob) in new[] { (nav.Joystick, _knob), (nav.HiddenHudJoystick, _hiddenKnob) })
         {
@@ -112,11 +111,12 @@ public sealed class ExplorerHud
             knob.SizeDelta = new Vector2(0.4f * stick, 0.4f * stick);
         }
 
-        // The list runs from the tour control over the map button up to the view controls, first location at the top.
+        // The list runs from the map button up to the view controls, first location at the top, under the
+        // tour control that plays them all.
         int count = tour.LocationButtons.Count;
-        float above = 2 * margin + wide.Y, bottom = above + margin + wide.Y;
-        float room = height - above - bottom;
-        float pitch = MathF.Floor(Math.Min(room / Math.Max(count, 1), 0.75f * unit));
+        float bottom = 2 * margin + wide.Y;
+        float room = height - 2 * bottom;
+        float pitch = MathF.Floor(Math.Min(room / Math.Max(count + 1, 1), 0.75f * unit));
         float buttonHeight = MathF.Max(pitch - MathF.Max(2f, MathF.Round(0.1f * pitch)), 1f);
         float font = MathF.Round(Math.Min(0.5f * buttonHeight, 0.3f * unit));
         float buttonWidth = MathF.Round(9.5f * font);
@@ -127,6 +127,8 @@ public sealed class ExplorerHud
             _locationLabels[i].FontSize = font;
             _locationLabels[i].SceneObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(-font, 0);
         }
+        Place(tour.TourButton, new Vector2(1, 0), new Vector2(buttonWidth, buttonHeight), new Vector2(-margin, bottom + count * pitch));
+        _tourLabel.FontSize = font;
     }
 
     private static void Place(SceneObject control, Vector2 corner, Vector2 size, Vector2 offset)

@@ -98,10 +98,13 @@ public sealed class MeasureWiring
     {
         float unit = ExplorerHud.Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
+        // Below the column, and lower than usual where a short screen leaves less room above the joystick.
+        float top = ShellHud.LeftColumnBottom(width, height) + margin, joystickTop = height - margin - MathF.Round(2.2f * unit);
+        float buttonHeight = MathF.Max(MathF.Min(MathF.Round(0.6f * unit), joystickTop - margin - top), 24f);
         _button.AnchorMin = _button.AnchorMax = _button.Pivot = new Vector2(0f, 1f);
-        _button.SizeDelta = new Vector2(unit, MathF.Round(0.6f * unit));
-        _button.AnchoredPosition = new Vector2(margin, -(ShellHud.LeftColumnBottom(width, height) + margin));
-        _buttonLabel.FontSize = MathF.Round(0.24f * unit);
+        _button.SizeDelta = new Vector2(unit, buttonHeight);
+        _button.AnchoredPosition = new Vector2(margin, -top);
+        _buttonLabel.FontSize = MathF.Round(Math.Min(0.24f * unit, 0.45f * buttonHeight));
         float font = MathF.Round(Math.Max(0.22f * unit, 14f));
         foreach (var text in _labelTexts) text.FontSize = font;
     }

@@ -108,7 +108,9 @@ public sealed class TourWiring
         Player.playPause = PlayPause;
         Player.holds.AddRange(clips.Select(c => c.Length > 0f ? c.Length + 2f : 8f));
         TourButton = scene.CreateObject("TourButton", hud.Transform);
-        UiLayout.Corner(TourButton.AddComponent<UiRect>(), new Vector2(1, 0), NavigationWiring.ViewControlSize);
+        // It heads the location list.
+        UiLayout.Corner(TourButton.AddComponent<UiRect>(), new Vector2(1, 0), LocationButtonHeight).AnchoredPosition =
+            new Vector2(0, 3 * LocationButtonHeight + markers.Count * LocationButtonHeight);
         TourButton.AddComponent<Image>();
         TourButton.AddComponent<Button>().OnClick.AddListener(Player.toggle);
 
