@@ -158,11 +158,12 @@ public class Measurements : Component
         var toPoint = point - camera.Transform.Position;
         float far = toPoint.Length();
         if (Hit(camera, new Ray(camera.Transform.Position, toPoint / far), far, out var hit) && hit.Distance < far - SeeThrough) return false;
+        // Written only when they change: a moved rect lays the UI out again.
         var ui = label.GetComponent<UiRect>()!;
-        ui.AnchorMin = ui.AnchorMax = Vector2.Zero;
-        ui.Pivot = Vector2.Zero;
-        ui.AnchoredPosition = rect.Min;
-        ui.SizeDelta = new Vector2(width, height);
+        if (ui.AnchorMin != Vector2.Zero || ui.AnchorMax != Vector2.Zero) ui.AnchorMin = ui.AnchorMax = Vector2.Zero;
+        if (ui.Pivot != Vector2.Zero) ui.Pivot = Vector2.Zero;
+        if (ui.AnchoredPosition != rect.Min) ui.AnchoredPosition = rect.Min;
+        if (ui.SizeDelta != new Vector2(width, height)) ui.SizeDelta = new Vector2(width, height);
         taken.Add(rect);
         return true;
     }

@@ -218,21 +218,27 @@ public class TourPlayer : Component
 
     private void Show()
     {
-        if (controlLabel is not null) controlLabel.Value = playing ? stopLabel : playLabel;
+        // Only what changed is written: an unchanged text would still be laid out and drawn again.
+        if (controlLabel is not null) Write(controlLabel, playing ? stopLabel : playLabel);
         bool shown = playing && _index >= 0 || _notice > 0f;
-        progress?.SetActive(shown);
+        if (progress is not null && progress.ActiveSelf != shown) progress.SetActive(shown);
         if (!shown || progressText is null) return;
         if (playing && _index >= 0)
         {
-            progressText.Value = describe(_index, _index + 1, selection.Count) + (paused ? pausedMark : "");
+            Write(progressText, describe(_index, _index + 1, selection.Count) + (paused ? pausedMark : ""));
             float hold = HoldOf(_index);
             SetBar(hold > 0f ? Math.Clamp(_left / hold, 0f, 1f) : 0f);
         }
         else
         {
-            progressText.Value = lastLine;
+            Write(progressText, lastLine);
             SetBar(0f);
         }
+    }
+
+    private static void Write(Text text, string value)
+    {
+        if (text.Value != value) text.Value = value;
     }
 
     private void SetBar(float fraction)
