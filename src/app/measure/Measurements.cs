@@ -92,9 +92,15 @@ public class Measurements : Component
     {
         if (!shown) return;
         var camera = Camera.Main(SceneObject.Scene);
+        // Every control and panel on show is room a label may not take, like the labels placed before it.
         var taken = new List<ScreenRect>();
-        foreach (var label in labels) Place(label, camera, taken);
+        foreach (var graphic in SceneObject.Scene.FindComponents<Graphic>())
+        {
+            if (graphic.RaycastTarget && graphic.IsActiveAndEnabled && graphic.GetComponent<UiRect>() is { } rect) taken.Add(rect.GetScreenRect());
+        }
+        // The distance the user asked for comes first.
         if (_ends == 2) Place(distanceLabel, camera, taken);
+        foreach (var label in labels) Place(label, camera, taken);
     }
 
     // A ray from the camera through the tap; what it meets first on the model becomes the next end.
@@ -144,17 +150,18 @@ public class Measurements : Component
         if (!(screen.Z > camera.NearClip) || !float.IsFinite(screen.X) || !float.IsFinite(screen.Y)) return false;
         var text = label.text;
         float height = MathF.Round(1.5f * text.FontSize), width = MathF.Round(text.Value.Length * characterWidth * text.FontSize + text.FontSize);
-        var rect = new ScreenRect(MathF.Round(screen.X - width / 2f), MathF.Round(screen.Y), width, height);
-        int w = Engine.Screen.Width, h = Engine.Screen.Height;
-        if (rect.X < 0 || rect.Y < 0 || rect.Max.X > w || rect.Max.Y > h) return false;
-        foreach (var corner in new[] { rect.Min, rect.Max, new Vector2(rect.X, rect.Max.Y), new Vector2(rect.Max.X, rect.Y), rect.Center })
+        // Centred over its point, or slid along while the point stays under it, where that clears the controls.
+        ScreenRect? found = null;
+        foreach (var slide in new[] { 0f, -0.25f, 0.25f, -0.45f, 0.45f })
         {
-            if (Engine.Events.IsOverUi(corner)) return false;
+            var rect = new ScreenRect(MathF.Round(screen.X - width / 2f + slide * width), MathF.Round(screen.Y), width, height);
+            if (Clear(rect, taken))
+            {
+                found = rect;
+                break;
+            }
         }
-        foreach (var other in taken)
-        {
-            if (rect.Intersect(other) is { Width: > 0f, Height: > 0f }) return false;
-        }
+        if (found is not { } placed) return false;
         var toPoint = point - camera.Transform.Position;
         float far = toPoint.Length();
         if (Hit(camera, new Ray(camera.Transform.Position, toPoint / far), far, out var hit) && hit.Distance < far - SeeThrough) return false;
@@ -162,9 +169,21 @@ public class Measurements : Component
         var ui = label.GetComponent<UiRect>()!;
         if (ui.AnchorMin != Vector2.Zero || ui.AnchorMax != Vector2.Zero) ui.AnchorMin = ui.AnchorMax = Vector2.Zero;
         if (ui.Pivot != Vector2.Zero) ui.Pivot = Vector2.Zero;
-        if (ui.AnchoredPosition != rect.Min) ui.AnchoredPosition = rect.Min;
+        if (ui.AnchoredPosition != placed.Min) ui.AnchoredPosition = placed.Min;
         if (ui.SizeDelta != new Vector2(width, height)) ui.SizeDelta = new Vector2(width, height);
-        taken.Add(rect);
+        taken.Add(placed);
+        return true;
+    }
+
+    // On the screen and clear of what is taken.
+    private bool Clear(ScreenRect rect, List<ScreenRect> taken)
+    {
+        int w = Engine.Screen.Width, h = Engine.Screen.Height;
+        if (rect.X < 0 || rect.Y < 0 || rect.Max.X > w || rect.Max.Y > h) return false;
+        foreach (var other in taken)
+        {
+            if (rect.Intersect(other) is { Width: > 0f, Height: > 0f }) return false;
+        }
         return true;
     }
 

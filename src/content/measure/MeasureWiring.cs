@@ -63,7 +63,8 @@ public sealed class MeasureWiring
         Measurements.between = Line(scene, content, "MeasureBetween", Vector3.Zero, Vector3.UnitX, 0.05f, PickMaterial).Transform;
         var distanceAnchor = scene.CreateObject("MeasureDistanceAnchor", content);
         Measurements.distanceLabel = Label(scene, labels, "MeasureDistance", distanceAnchor.Transform, "");
-        Measurements.describe = m => Fill(texts.Distance, [m]);
+        // A picked distance is good to a centimetre at best.
+        Measurements.describe = m => Fill(texts.Distance, [m], metreDecimals: 2);
 
         var button = scene.CreateObject("MeasureButton", wiring.Hud.Transform);
         _button = button.AddComponent<UiRect>();
@@ -84,14 +85,16 @@ public sealed class MeasureWiring
 
     /// <summary>
     /// Lengths in metres as the label gives them, each in cubits and in metres: "{cubits}" and "{metres}"
-    /// in <paramref name="template"/> become the lengths joined by " × ".
+    /// in <paramref name="template"/> become the lengths joined by " × ", cubits to two decimals and metres
+    /// to <paramref name="metreDecimals"/> (the model's half and quarter cubits come out exact).
     /// </summary>
-    public static string Fill(string template, IReadOnlyList<float> metres) =>
+    public static string Fill(string template, IReadOnlyList<float> metres, int metreDecimals = 3) =>
         template.Replace("{cubits}", string.Join(" \u00d7 ", metres.Select(m => Number(m / Cubits.Metres))))
-            .Replace("{metres}", string.Join(" \u00d7 ", metres.Select(Number)));
+            .Replace("{metres}", string.Join(" \u00d7 ", metres.Select(m => Number(m, metreDecimals))));
 
-    /// <summary>A length as a label writes it: at most two decimals, none where it is whole.</summary>
-    public static string Number(float value) => Math.Round(value, 2).ToString("0.##", CultureInfo.InvariantCulture);
+    /// <summary>A length as a label writes it: at most <paramref name="decimals"/> decimals, none where it is whole.</summary>
+    public static string Number(float value, int decimals = 2) =>
+        Math.Round((double)value, decimals, MidpointRounding.AwayFromZero).ToString("0.###", CultureInfo.InvariantCulture);
 
     /// <summary>Puts the toggle below the left column of controls and sizes the labels' text for a screen of <paramref name="width"/> by <paramref name="height"/>.</summary>
     public void Layout(int width, int height)
