@@ -49,7 +49,13 @@ public sealed class ExplorerHud
         _labels.Add(Label(scene, tour.PauseIcon, "\u275A\u275A"));
         Face(tour.MapIcon, ButtonFace);
         _labels.Add(Label(scene, tour.MapIcon, "Map"));
-        Face(tour.TourButton, ButtonFace);
+        // Its face is inset like the locations' faces inside their gold frames, so the column lines up.
+        Face(tour.TourButton, Color.Clear);
+        var tourFace = scene.CreateObject("Face", tour.TourButton.Transform);
+        UiLayout.Fill(tourFace.AddComponent<UiRect>()).SizeDelta = new Vector2(-6, -6);
+        var tourFaceImage = tourFace.AddComponent<Image>();
+        tourFaceImage.Color = ButtonFace;
+        tourFaceImage.RaycastTarget = false;
         _tourLabel = Label(scene, tour.TourButton, tour.Player.playLabel);
         tour.Player.controlLabel = _tourLabel;
         for (int i = 0; i < tour.LocationButtons.Count; i++)

@@ -33,8 +33,14 @@ public class Measurements : Component
     /// <summary>The two ends of the measurement between picked points.</summary>
     public Transform firstEnd = null!, secondEnd = null!;
 
-    /// <summary>The line between the picked points: a box one metre long along its local x.</summary>
+    /// <summary>The line between the picked points: a box one metre on each side, stretched along its local x.</summary>
     public Transform between = null!;
+
+    /// <summary>The thickness in metres of a line of a given length, so a long one still shows from afar.</summary>
+    public Func<float, float> thickness = _ => 0.05f;
+
+    /// <summary>Metres from the camera within which the ends' markers keep their own size; farther off they grow with the distance.</summary>
+    public float markerReach = 12f;
 
     /// <summary>The label of the distance between the picked points.</summary>
     public PinnedLabel distanceLabel = null!;
@@ -92,6 +98,14 @@ public class Measurements : Component
     {
         if (!shown) return;
         var camera = Camera.Main(SceneObject.Scene);
+        if (camera is not null)
+        {
+            foreach (var end in new[] { firstEnd, secondEnd })
+            {
+                float grow = MathF.Max(1f, Vector3.Distance(end.Position, camera.Transform.Position) / markerReach);
+                if (end.SceneObject.ActiveSelf && end.LocalScale.X != grow) end.LocalScale = new Vector3(grow);
+            }
+        }
         // Every control and panel on show is room a label may not take, like the labels placed before it.
         var taken = new List<ScreenRect>();
         foreach (var graphic in SceneObject.Scene.FindComponents<Graphic>())
@@ -120,7 +134,7 @@ public class Measurements : Component
             _ends = 2;
             distance = Vector3.Distance(firstEnd.Position, secondEnd.Position);
             distanceLabel.text.Value = describe(distance);
-            Stretch(between, firstEnd.Position, secondEnd.Position);
+            Stretch(between, firstEnd.Position, secondEnd.Position, thickness(distance));
             distanceLabel.anchor.Position = (firstEnd.Position + secondEnd.Position) / 2f + new Vector3(0f, 0.3f, 0f);
         }
         Apply();
@@ -207,12 +221,12 @@ public class Measurements : Component
     }
 
     // The line's box runs from a to b.
-    private static void Stretch(Transform line, Vector3 a, Vector3 b)
+    private static void Stretch(Transform line, Vector3 a, Vector3 b, float width)
     {
         var d = b - a;
         float length = d.Length();
         line.Position = (a + b) / 2f;
-        line.LocalScale = new Vector3(MathF.Max(length, 0.001f), 1f, 1f);
+        line.LocalScale = new Vector3(MathF.Max(length, 0.001f), width, width);
         if (length > 1e-4f) line.Rotation = FromX(d / length);
     }
 

@@ -60,7 +60,8 @@ public sealed class MeasureWiring
         var end = MeshFactory.Pyramid(4, 0.12f, 0.3f);
         Measurements.firstEnd = Marker(scene, content, "MeasureEndA", end);
         Measurements.secondEnd = Marker(scene, content, "MeasureEndB", end);
-        Measurements.between = Line(scene, content, "MeasureBetween", Vector3.Zero, Vector3.UnitX, 0.05f, PickMaterial).Transform;
+        Measurements.between = Line(scene, content, "MeasureBetween", Vector3.Zero, Vector3.UnitX, 1f, PickMaterial).Transform;
+        Measurements.thickness = Width;
         var distanceAnchor = scene.CreateObject("MeasureDistanceAnchor", content);
         Measurements.distanceLabel = Label(scene, labels, "MeasureDistance", distanceAnchor.Transform, "");
         // A picked distance is good to a centimetre at best.
@@ -108,12 +109,12 @@ public sealed class MeasureWiring
         _button.SizeDelta = new Vector2(unit, buttonHeight);
         _button.AnchoredPosition = new Vector2(margin, -top);
         _buttonLabel.FontSize = MathF.Round(Math.Min(0.24f * unit, 0.45f * buttonHeight));
-        float font = MathF.Round(Math.Max(0.22f * unit, 14f));
+        float font = MathF.Round(Math.Max(0.2f * unit, 14f));
         foreach (var text in _labelTexts) text.FontSize = font;
     }
 
     // Thick enough to be seen from the overview on the court, thin enough not to hide a furnishing.
-    private static float Width(float length) => Math.Clamp(length * 0.004f, 0.02f, 0.15f);
+    private static float Width(float length) => Math.Clamp(length * 0.006f, 0.02f, 0.25f);
 
     private static SceneObject Line(Scene scene, Transform parent, string name, Vector3 from, Vector3 to, float width, Material material)
     {
