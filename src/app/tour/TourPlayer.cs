@@ -140,6 +140,8 @@ public class TourPlayer : Component
         if (Input.GetKeyDown(key)) toggle();
         else if (playing && Input.GetKeyDown(pauseKey) && !Engine.Events.Focus.RingShown) playPause.toggleObjects();
 
+        // The tutorial, replayed meanwhile, takes the screen and the controls.
+        if (playing && Tutorial.inTutorial) stop(stoppedLine);
         if (playing && TookOver())
         {
             stop(tookOverLine);
