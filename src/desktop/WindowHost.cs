@@ -56,7 +56,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         _mapper.ScreenWidth = () => engine.Screen.Width;
         using var input = WindowInput.Open(engine.Log);
         var textures = new Textures(assets);
-        var fonts = new FontAtlas(Path.Combine(assets, "fonts", "DejaVuSans.ttf"));
+        var fonts = FontAtlas.Open(Path.Combine(assets, "fonts", "DejaVuSans.ttf"), engine.Log.Warning);
         var renderer = new SceneRenderer(assets, quality, engine.Log.Warning);
         if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
         var painter = new UiPainter(fonts, textures);
