@@ -75,11 +75,11 @@ internal sealed class DrivenExplorer : IDisposable
     /// <summary>A left drag from <paramref name="from"/> to <paramref name="to"/> (window pixels) over <paramref name="steps"/> frames, then the release.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps)
     {
-        _mouse = from;
+        Mouse = from;
         Frame(mouse: new MouseButtonEvent(MouseButton.Left, true));
         for (int i = 1; i <= steps; i++)
         {
-            _mouse = Vector2.Lerp(from, to, i / (float)steps);
+            Mouse = Vector2.Lerp(from, to, i / (float)steps);
             Frame();
         }
         Frame(mouse: new MouseButtonEvent(MouseButton.Left, false));
