@@ -114,6 +114,8 @@ public class TourPlayer : Component
         if (!playPause.userWantsAudio()) playPause.toggleObjects();
         playing = true;
         _notice = 0f;
+        _index = -1;
+        _downAt.Clear();
         _wanted = from;
         Request();
         Show();

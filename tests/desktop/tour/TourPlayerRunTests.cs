@@ -25,7 +25,7 @@ public class TourPlayerRunTests
     // Seconds after a selection until its fade has cleared.
     private const double Shown = 2.2;
 
-    private static readonly string Assets = AssetsDirectory();
+    private static readonly string Assets = PlaceSelectionRunTests.AssetsDirectory();
     private static readonly PlaceTable Places = PlaceTable.Load(Assets, new Log());
     private static readonly TourPlayerTexts Texts = Sanctuary.Content.ContentFile.Read<TourPlayerTexts>(Path.Combine(Assets, "content", "tour-player.json"), new Log())!;
 
@@ -291,15 +291,5 @@ public class TourPlayerRunTests
         var marker = Places[id].Viewpoint.Position;
         var player = app.Player;
         Assert.True(MathF.Abs(marker.X - player.X) < 1e-3f && MathF.Abs(marker.Z - player.Z) < 1e-3f, $"player at {player}, {id} at {marker}");
-    }
-
-    private static string AssetsDirectory()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var path = Path.Combine(dir.FullName, "assets");
-            if (File.Exists(Path.Combine(path, "content", "locations.json"))) return path;
-        }
-        throw new DirectoryNotFoundException("assets");
     }
 }
