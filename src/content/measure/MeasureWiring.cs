@@ -102,15 +102,30 @@ public sealed class MeasureWiring
     {
         float unit = ExplorerHud.Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
-        // Below the column, and lower than usual where a short screen leaves less room above the joystick.
-        float top = ShellHud.LeftColumnBottom(width, height) + margin, joystickTop = height - margin - MathF.Round(2.2f * unit);
-        float buttonHeight = MathF.Max(MathF.Min(MathF.Round(0.6f * unit), joystickTop - margin - top), 24f);
+        var (top, buttonHeight) = Button(width, height);
         _button.AnchorMin = _button.AnchorMax = _button.Pivot = new Vector2(0f, 1f);
         _button.SizeDelta = new Vector2(unit, buttonHeight);
         _button.AnchoredPosition = new Vector2(margin, -top);
         _buttonLabel.FontSize = MathF.Round(Math.Min(0.24f * unit, 0.45f * buttonHeight));
         float font = MathF.Round(Math.Max(0.2f * unit, 14f));
         foreach (var text in _labelTexts) text.FontSize = font;
+    }
+
+    /// <summary>How far from the top the left column of controls reaches with the Measure toggle at its foot.</summary>
+    public static float LeftColumnBottom(int width, int height)
+    {
+        var (top, buttonHeight) = Button(width, height);
+        return top + buttonHeight;
+    }
+
+    // Below the column, and lower than usual where a short screen leaves less room above the joystick:
+    // the toggle's distance from the top and its height.
+    private static (float Top, float Height) Button(int width, int height)
+    {
+        float unit = ExplorerHud.Unit(width, height);
+        float margin = MathF.Round(0.12f * unit);
+        float top = ShellHud.LeftColumnBottom(width, height) + margin, joystickTop = height - margin - MathF.Round(2.2f * unit);
+        return (top, MathF.Max(MathF.Min(MathF.Round(0.6f * unit), joystickTop - margin - top), 24f));
     }
 
     // Thick enough to be seen from the overview on the court, thin enough not to hide a furnishing.

@@ -72,9 +72,13 @@ public sealed class TourPlayerWiring
         float margin = MathF.Round(0.12f * unit);
         var frame = CaptionWiring.Frame(_wiring, width, height);
         float font = MathF.Round(0.26f * unit), barHeight = MathF.Max(3f, MathF.Round(0.05f * unit));
+        float lineHeight = MathF.Round(1.5f * font) + barHeight, bottom = frame.Max.Y + margin / 2f;
+        // Where the line would reach up beside the left column of controls, it starts right of the column.
+        float left = frame.X;
+        if (bottom + lineHeight > height - Measure.MeasureWiring.LeftColumnBottom(width, height) - margin) left = Math.Max(left, 2f * margin + unit);
         _line.AnchorMin = _line.AnchorMax = _line.Pivot = Vector2.Zero;
-        _line.SizeDelta = new Vector2(frame.Width, MathF.Round(1.5f * font) + barHeight);
-        _line.AnchoredPosition = new Vector2(frame.X, frame.Max.Y + margin / 2f);
+        _line.SizeDelta = new Vector2(MathF.Max(frame.Max.X - left, 1f), lineHeight);
+        _line.AnchoredPosition = new Vector2(left, bottom);
         _text.FontSize = font;
         var textRect = _text.GetComponent<UiRect>()!;
         textRect.SizeDelta = new Vector2(-margin, -barHeight);

@@ -117,6 +117,33 @@ public class ReducedMotionRunTests
         Assert.All(app.Session.Engine.Scene.FindComponents<LampLight>(), l => Assert.True(l.Steady));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_door_screen_sways_over_a_passing_player_only_without_reduced_motion(bool reduced)
+    {
+        using var app = new DrivenExplorer(0.02f);
+        app.Wait(Settled);
+        if (reduced) SetReducedMotion(app);
+        app.Click($"Location {SiteLandmarks.IndexOf("tent-door")}");
+        app.Wait(Shown);
+        var screen = app.Find("DoorScreen").Transform;
+        var rest = screen.LocalPosition;
+        float farthest = 0f;
+        // Walk up under the screen and stand there a moment.
+        app.Held.Add(Key.W);
+        for (int f = 0; f < 60; f++)
+        {
+            app.Frame();
+            farthest = MathF.Max(farthest, Vector3.Distance(screen.LocalPosition, rest));
+        }
+        app.Held.Clear();
+        app.Wait(1.0);
+        Assert.True(MathF.Abs(app.Player.X - SiteLayout.TentDoorX) < 1f, $"the player at {app.Player} stands under the door");
+        if (reduced) Assert.Equal(0f, farthest);
+        else Assert.True(farthest > 0.02f, $"the screen moved {farthest} m");
+    }
+
     // Settings, the reduced-motion row, Close: the choice is stored at once.
     private static void SetReducedMotion(DrivenExplorer app)
     {
