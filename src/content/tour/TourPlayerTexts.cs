@@ -5,23 +5,23 @@ namespace Sanctuary.Content.Tour;
 public sealed record TourPlayerTexts
 {
     /// <summary>The HUD control's label while no tour plays.</summary>
-    public string Play { get; init; } = "Play tour";
+    public string Play { get; set; } = "Play tour";
 
     /// <summary>The HUD control's label while a tour plays.</summary>
-    public string Stop { get; init; } = "Stop tour";
+    public string Stop { get; set; } = "Stop tour";
 
     /// <summary>The progress line: "{name}" for the place, "{number}" its number from 1, "{count}" the places.</summary>
-    public string Progress { get; init; } = "{name}, {number} of {count}";
+    public string Progress { get; set; } = "{name}, {number} of {count}";
 
     /// <summary>Added to the progress line while the tour is paused.</summary>
-    public string Paused { get; init; } = " (paused)";
+    public string Paused { get; set; } = " (paused)";
 
     /// <summary>The line after walking, a look or a tap ended the tour.</summary>
-    public string TookOver { get; init; } = "";
+    public string TookOver { get; set; } = "";
 
     /// <summary>The line after the control or the key stopped the tour.</summary>
-    public string Stopped { get; init; } = "";
+    public string Stopped { get; set; } = "";
 
     /// <summary>The line after the tour reached its end.</summary>
-    public string Ended { get; init; } = "";
+    public string Ended { get; set; } = "";
 }
