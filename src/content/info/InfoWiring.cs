@@ -25,8 +25,8 @@ public sealed class InfoWiring
     /// <summary>Layer of the 3D dots: skipped by the ray casts that use the default mask.</summary>
     public const int DotLayer = Layers.IgnoreRaycast;
 
-    /// <summary>Diameter of a 3D dot in metres.</summary>
-    public const float DotSize = 0.22f;
+    /// <summary>Radius of a 3D dot's tap sphere in metres, larger than the dot drawn (which <see cref="DistanceSizedDot"/> sizes).</summary>
+    public const float TouchRadius = 0.22f;
 
     /// <summary>Type colours: summary, old testament, new testament, history.</summary>
     public static readonly Color SummaryColor = new(0.13f, 0.45f, 0.56f), OldColor = new(0.62f, 0.42f, 0.13f),
@@ -142,10 +142,12 @@ public sealed class InfoWiring
             dot.Transform.Position = p.Position;
             var collider = dot.AddComponent<SphereCollider>();
             collider.IsTrigger = true;
-            collider.Radius = DotSize;
+            collider.Radius = TouchRadius;
             var sprite = dot.AddComponent<SpriteRenderer>();
             sprite.Sprite = dotSprite;
-            sprite.PixelsPerUnit = dotSprite.Size.X / DotSize;
+            var sizing = dot.AddComponent<DistanceSizedDot>();
+            sizing.sprite = sprite;
+            sprite.PixelsPerUnit = dotSprite.Size.X / sizing.MaxSize;
             dot.AddComponent<FacesCamera>();
             var info = dot.AddComponent<InfoDots>();
             info.row = r;
