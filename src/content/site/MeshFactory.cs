@@ -85,6 +85,50 @@ public static class MeshFactory
         return b.ToMesh($"wedge {Format(size)} {Format(ridge)}");
     }
 
+    /// <summary>
+    /// A ridge tent on a footprint of size.X (along the ridge) by size.Z: upright walls <paramref name="wallHeight"/>
+    /// high on the long sides, two roof slopes up to the ridge at size.Y, and gable ends; open underneath.
+    /// </summary>
+    public static Mesh RidgeTent(Vector3 size, float wallHeight)
+    {
+        var h = size / 2f;
+        var inside = new Vector3(0f, wallHeight / 2f, 0f);
+        var b = new MeshBuilder();
+        void Face(Vector3[] corners) => b.AddFace(corners, corners.Aggregate(Vector3.Zero, (s, v) => s + v) / corners.Length - inside);
+        foreach (var z in new[] { -h.Z, h.Z })
+        {
+            Face([new(-h.X, 0f, z), new(h.X, 0f, z), new(h.X, wallHeight, z), new(-h.X, wallHeight, z)]);
+            Face([new(-h.X, wallHeight, z), new(h.X, wallHeight, z), new(h.X, size.Y, 0f), new(-h.X, size.Y, 0f)]);
+        }
+        foreach (var x in new[] { -h.X, h.X })
+        {
+            Face([new(x, 0f, -h.Z), new(x, wallHeight, -h.Z), new(x, size.Y, 0f), new(x, wallHeight, h.Z), new(x, 0f, h.Z)]);
+        }
+        return b.ToMesh($"ridge tent {Format(size)} {Format(wallHeight)}");
+    }
+
+    /// <summary>Several meshes, each moved by its offset, as one mesh named <paramref name="name"/> (a tent's poles and ropes).</summary>
+    public static Mesh Combine(string name, IReadOnlyList<(Mesh Mesh, Vector3 Offset)> parts)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var texCoords = new List<Vector2>();
+        var indices = new List<ushort>();
+        foreach (var (mesh, offset) in parts)
+        {
+            int first = vertices.Count;
+            if (first + mesh.Vertices.Length > ushort.MaxValue + 1) throw new InvalidOperationException("Mesh exceeds 16-bit indices.");
+            vertices.AddRange(mesh.Vertices.Select(v => v + offset));
+            normals.AddRange(mesh.Normals);
+            texCoords.AddRange(mesh.TexCoords);
+            indices.AddRange(mesh.Indices.Select(i => (ushort)(i + first)));
+        }
+        return new Mesh
+        {
+            Name = "combined " + name, Vertices = vertices.ToArray(), Normals = normals.ToArray(), TexCoords = texCoords.ToArray(), Indices = indices.ToArray(),
+        };
+    }
+
     /// <summary>A flat rectangle on y = 0 facing up.</summary>
     public static Mesh Plane(float sizeX, float sizeZ)
     {

@@ -30,11 +30,12 @@ public class SiteBuilderTests(ITestOutputHelper output)
     public void The_site_has_the_counted_parts(string name, int count) => Assert.Equal(count, _s.Named(name).Count());
 
     [Fact]
-    public void Only_the_pillar_cords_throw_no_shadow()
+    public void Only_the_pillar_cords_and_the_tents_ropes_throw_no_shadow()
     {
         var none = _s.Scene.FindComponents<MeshRenderer>().Where(r => !r.CastsShadows).Select(r => r.SceneObject.Name).ToList();
-        Assert.Equal(60, none.Count);
-        Assert.All(none, n => Assert.Equal("PillarCord", n));
+        Assert.Equal(60, none.Count(n => n == "PillarCord"));
+        Assert.Equal(_s.Named("CampTent").Count(), none.Count(n => n == "TentRigging"));
+        Assert.Equal(none.Count, none.Count(n => n is "PillarCord" or "TentRigging"));
     }
 
     [Fact]
