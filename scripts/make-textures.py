@@ -105,18 +105,22 @@ GOLDEN = (0.86, 0.68, 0.28)
 LINEN = (0.93, 0.91, 0.84)
 
 
-def needlework(u, v):
-    # The screens: bands of blue, purple and scarlet on linen, with a row of woven lozenges in each band.
-    band = int(v * 3)
+def needlework(band):
+    """One band of the screens (0 blue, 1 purple, 2 scarlet) on linen, with a woven lozenge in it; the
+    screens stack the three bands, each one band high, so each band's colour is its material's own."""
     colour = (BLUE, PURPLE, SCARLET)[band]
-    fv = v * 3 - band
-    cu = (u * 4) % 1.0 - 0.5
-    lozenge = abs(cu) * 1.4 + abs(fv - 0.5)
-    if lozenge < 0.22:
-        colour = mix(colour, LINEN, 0.75) if lozenge > 0.14 else (SCARLET, BLUE, PURPLE)[band]
-    if fv < 0.04 or fv > 0.96:
-        colour = LINEN
-    return scale(colour, weave(u, v, 96) * (0.92 + 0.12 * fbm(u, v, 8, 5)))
+    inlay = (SCARLET, BLUE, PURPLE)[band]
+
+    def shade(u, v):
+        cu = u % 1.0 - 0.5
+        lozenge = abs(cu) * 1.87 + abs(v - 0.5)
+        c = colour
+        if lozenge < 0.22:
+            c = mix(colour, LINEN, 0.75) if lozenge > 0.14 else inlay
+        if v < 0.04 or v > 0.96:
+            c = LINEN
+        return scale(c, weave(u, v, 32) * (0.92 + 0.12 * fbm(u, v, 3, 5 + band)))
+    return shade
 
 
 def cherub(u, v):
@@ -239,7 +243,9 @@ def camp_cloth(u, v):
 
 TEXTURES = {
     "linen": linen,
-    "needlework": needlework,
+    "needlework-blue": needlework(0),
+    "needlework-purple": needlework(1),
+    "needlework-scarlet": needlework(2),
     "cherubim": cherubim,
     "acacia": wood,
     "gold": metal((0.78, 0.6, 0.22), (1.0, 0.86, 0.45), 16, 71, True),

@@ -58,12 +58,15 @@ public static class CourtBuilder
         var h = SiteLayout.HangingHeight;
         var halfOpening = span / 2f;
         var leafWidth = SiteLayout.GateWidth / 2f - halfOpening;
-        var panel = meshes.Slab(new Vector3(HangingThickness, h, leafWidth));
+        var band = meshes.Slab(new Vector3(HangingThickness, h / 3f, leafWidth));
         foreach (var side in new[] { 1f, -1f })
         {
             var z = side * (halfOpening + leafWidth / 2f);
             var leaf = SiteParts.Group(scene, side > 0 ? "GateScreenNorth" : "GateScreenSouth", gate, new Vector3(0f, 0f, z));
-            SiteParts.Part(scene, "ScreenBand", leaf.Transform, Vector3.Zero, panel, SitePalette.GateScreen);
+            for (var k = 0; k < 3; k++)
+            {
+                SiteParts.Part(scene, "ScreenBand", leaf.Transform, new Vector3(0f, (2 - k) * h / 3f, 0f), band, SitePalette.GateScreenBands[k]);
+            }
             SiteParts.AddBox(leaf, new Vector3(-HangingThickness / 2f, 0f, -leafWidth / 2f), new Vector3(HangingThickness / 2f, h, leafWidth / 2f));
         }
     }

@@ -6,7 +6,7 @@ namespace Sanctuary.Content.Site;
 /// <summary>
 /// The site's materials, one per substance, shared by every part made of it. Each is drawn from a texture
 /// of its own (made by scripts/make-textures.py); the colour tints it. Texture scales are repeats per
-/// metre: the screens and the veil repeat once per panel height, so their bands and figures sit whole.
+/// metre: the screens' bands repeat once per band height and the veil once per panel, so bands and figures sit whole.
 /// </summary>
 public static class SitePalette
 {
@@ -18,11 +18,14 @@ public static class SitePalette
     public static readonly Material Purple = Make("Purple", "linen", 2f, 0.48f, 0.2f, 0.52f);
     public static readonly Material Scarlet = Make("Scarlet", "linen", 2f, 0.85f, 0.16f, 0.15f);
 
-    /// <summary>The gate screen's needlework: its three bands span the screen's height of five cubits.</summary>
-    public static readonly Material GateScreen = Make("GateScreen", "needlework", 1f / SiteLayout.HangingHeight);
+    /// <summary>
+    /// The gate screen's needlework, top to bottom: blue, purple and scarlet bands that share the screen's
+    /// five cubits. Each band is a material of its own, so a drawing without textures keeps its colour.
+    /// </summary>
+    public static readonly IReadOnlyList<Material> GateScreenBands = Bands("GateScreen", SiteLayout.HangingHeight / 3f);
 
-    /// <summary>The door screen's needlework, three cubits high above the doorway.</summary>
-    public static readonly Material DoorScreen = Make("DoorScreen", "needlework", 1f / Cubits.ToMetres(3f));
+    /// <summary>The door screen's needlework bands, top to bottom, a cubit each above the doorway.</summary>
+    public static readonly IReadOnlyList<Material> DoorScreenBands = Bands("DoorScreen", Cubits.ToMetres(1f));
 
     /// <summary>The veil: cherubim worked in blue, two across and two up.</summary>
     public static readonly Material Veil = Make("Veil", "cherubim", 2f / SiteLayout.TentHeight);
@@ -51,6 +54,9 @@ public static class SitePalette
         Banner(6, 0.9f, 0.75f, 0.2f), Banner(7, 0.45f, 0.18f, 0.45f), Banner(8, 0.85f, 0.45f, 0.15f),
         Banner(9, 0.55f, 0.35f, 0.2f), Banner(10, 0.3f, 0.7f, 0.65f), Banner(11, 0.6f, 0.6f, 0.62f),
     ];
+
+    private static Material[] Bands(string name, float height) =>
+        [.. new[] { "Blue", "Purple", "Scarlet" }.Select(c => Make(name + c, "needlework-" + c.ToLowerInvariant(), 1f / height))];
 
     private static Material Banner(int tribe, float r, float g, float b) => Make($"Banner{tribe + 1}", "linen", 2f, r, g, b);
 
