@@ -184,4 +184,44 @@ public class SiteBuilderTests(ITestOutputHelper output)
             Assert.Contains(tents, p => Vector3.Dot(Vector3.Normalize(p), side) > 0.9f);
         }
     }
+
+    [Fact]
+    public void The_cherubim_kneel_at_the_two_ends_of_the_cover_facing_each_other_with_their_wings_over_it()
+    {
+        var ark = _s.Get("Ark").Transform.Position;
+        var cover = SiteScene.DrawnBounds(SiteScene.Below(_s.Get("Ark")).Single(o => o.Name == "Cover"));
+        var cherubim = _s.Named("Cherub").ToArray();
+        Assert.Equal(2, cherubim.Length);
+        foreach (var cherub in cherubim)
+        {
+            var t = cherub.Transform;
+            var toMiddle = Vector3.Normalize(new Vector3(ark.X - t.Position.X, 0f, 0f));
+            Assert.True(Vector3.Dot(t.TransformDirection(Vector3.UnitX), toMiddle) > 0.99f, "the cherub faces the other");
+            Assert.InRange(MathF.Abs(t.Position.X - ark.X), 0.3f, (cover.Max.X - cover.Min.X) / 2f);
+            var body = SiteScene.OwnBounds(SiteScene.Below(cherub).Where(o => o.Name != "Wing"));
+            var wings = SiteScene.OwnBounds(SiteScene.Below(cherub).Where(o => o.Name == "Wing"));
+            Assert.True(body.Min.Y >= cover.Max.Y - 0.01f, "it kneels on the cover");
+            Assert.True(wings.Max.Y > body.Max.Y, "its wings rise above its head");
+            // The wings reach on over the cover toward the middle, past the figure's hands.
+            var reach = MathF.Max(Vector3.Dot(toMiddle, wings.Min - t.Position), Vector3.Dot(toMiddle, wings.Max - t.Position));
+            Assert.True(reach > 0.35f, $"the wings reach {reach} m");
+        }
+    }
+
+    [Fact]
+    public void Each_camp_tent_has_rigging_and_a_door_in_the_colour_of_its_groups_banner()
+    {
+        foreach (var group in _s.Named("TentGroup"))
+        {
+            var banner = SiteScene.Below(group).Single(o => o.Name == "Banner").GetComponent<MeshRenderer>()!.Material;
+            var tents = SiteScene.Below(group).Where(o => o.Name == "CampTent").ToList();
+            Assert.Equal(12, tents.Count);
+            foreach (var tent in tents)
+            {
+                Assert.Same(banner, SiteScene.Below(tent).Single(o => o.Name == "TentDoor").GetComponent<MeshRenderer>()!.Material);
+                Assert.Single(SiteScene.Below(tent), o => o.Name == "TentRigging");
+            }
+        }
+        Assert.Equal(12, _s.Named("Banner").Select(b => b.GetComponent<MeshRenderer>()!.Material).Distinct().Count());
+    }
 }
