@@ -252,8 +252,9 @@ def trodden(u, v):
 
 
 def camp_cloth(u, v):
-    # The people's tents: goats' hair like the tent's own covering, lighter with wear and sun.
-    return mix(goat_hair(u, v), (0.42, 0.36, 0.3), 0.45)
+    # The people's tents: goats' hair like the tent's own covering, much lighter with wear and sun, so
+    # each tribe's colour cast shows on it.
+    return mix(goat_hair(u, v), (0.66, 0.6, 0.52), 0.6)
 
 
 TEXTURES = {

@@ -7,9 +7,9 @@ namespace Sanctuary.Content.Site;
 /// <summary>
 /// The camp: twelve groups of tents, three on each side of the court, in the ring between
 /// <see cref="SiteLayout.CampInnerRadius"/> and <see cref="SiteLayout.CampOuterRadius"/>. Each tent has
-/// low walls under a ridged roof of dark cloth, a pole at either end with guy ropes to the ground, and a
-/// door curtain in its tribe's colour; each group flies that colour on a banner at its middle. Tents come
-/// in two sizes, so the whole camp uses two tent meshes.
+/// low walls under a ridged roof, a pole at either end with guy ropes to the ground, and a door curtain,
+/// all of hair cloth with a cast of its tribe's colour; each group flies that colour on a banner at its
+/// middle. Tents come in two sizes, so the whole camp uses two tent meshes.
 /// </summary>
 public static class CampBuilder
 {
@@ -33,9 +33,9 @@ public static class CampBuilder
                 var angle = yaw * MathF.PI / 180f;
                 var centre = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * GroupDistance;
                 var group = SiteParts.Group(scene, "TentGroup", camp, centre, yaw).Transform;
-                var colour = SitePalette.Banners[tribe++];
+                var colours = SitePalette.Tribes[tribe++];
                 SiteParts.Part(scene, "BannerPole", group, Vector3.Zero, pole, SitePalette.Wood);
-                SiteParts.Part(scene, "Banner", group, new Vector3(0.75f, 4f, 0f), flag, colour);
+                SiteParts.Part(scene, "Banner", group, new Vector3(0.75f, 4f, 0f), flag, colours.Banner);
                 for (var r = 0; r < Rows; r++)
                 {
                     for (var c = 0; c < Columns; c++, n++)
@@ -44,26 +44,25 @@ public static class CampBuilder
                         var jitter = new Vector3(((n * 37) % 11 - 5) * 0.25f, 0f, ((n * 53) % 7 - 3) * 0.3f);
                         var local = new Vector3((c - (Columns - 1) / 2f) * Spacing, 0f, (r - (Rows - 1) / 2f) * Spacing) + jitter;
                         var turn = (n * 29) % 30 - 15f + (r % 2 == 0 ? 90f : -90f);
-                        kits[(r + c) % 2].Place(scene, group, local, turn, colour);
+                        kits[(r + c) % 2].Place(scene, group, local, turn, colours.TentCloth);
                     }
                 }
             }
         }
     }
 
-    /// <summary>One size of tent: the cloth, the door curtain and the rigging (poles and ropes), one mesh each, shared by every tent of the size.</summary>
+    /// <summary>One size of tent: the cloth, and its fittings (the door curtain, poles and ropes of the same hair) as one mesh, shared by every tent of the size.</summary>
     private sealed class TentKit
     {
         private const float PoleRadius = 0.04f, RopeRadius = 0.012f, PoleAbove = 0.35f, RopeOut = 1.3f, SideRopeOut = 0.9f;
-        private readonly Mesh _cloth, _door, _rigging;
+        private readonly Mesh _cloth, _fittings;
 
         public TentKit(SiteMeshes meshes, Vector3 size, float wallHeight)
         {
             var h = size / 2f;
             _cloth = meshes.RidgeTent(size, wallHeight);
-            _door = meshes.Slab(new Vector3(0.04f, wallHeight + 0.35f, 0.9f));
             var key = $"{size.X:0.##} {size.Y:0.##} {size.Z:0.##}";
-            var parts = new List<(Mesh, Vector3)>();
+            var parts = new List<(Mesh, Vector3)> { (MeshFactory.Slab(new Vector3(0.04f, wallHeight + 0.35f, 0.9f)), new Vector3(h.X + 0.02f, 0f, 0f)) };
             foreach (var end in new[] { -1f, 1f })
             {
                 var top = new Vector3(end * h.X, size.Y + PoleAbove, 0f);
@@ -71,18 +70,16 @@ public static class CampBuilder
                 parts.Add((MeshFactory.Tube($"tent rope {key} {end}", [top, new Vector3(end * (h.X + RopeOut), 0f, 0f)], RopeRadius, 3), Vector3.Zero));
                 parts.Add((MeshFactory.Tube($"tent side rope {key} {end}", [new Vector3(0f, wallHeight, end * h.Z), new Vector3(0f, 0f, end * (h.Z + SideRopeOut))], RopeRadius, 3), Vector3.Zero));
             }
-            _rigging = meshes.Combine($"tent rigging {key}", parts);
-            DoorX = h.X + 0.02f;
+            _fittings = meshes.Combine($"tent fittings {key}", parts);
         }
 
-        private float DoorX { get; }
-
-        public void Place(Scene scene, Transform group, Vector3 local, float yaw, Material tribe)
+        // All of one material, the tribe's cloth, so the parts merge into the same draw as the tents round them.
+        public void Place(Scene scene, Transform group, Vector3 local, float yaw, Material cloth)
         {
-            var tent = SiteParts.Part(scene, "CampTent", group, local, _cloth, SitePalette.CampTentCloth, yaw: yaw).Transform;
-            SiteParts.Part(scene, "TentDoor", tent, new Vector3(DoorX, 0f, 0f), _door, tribe);
-            // Thin enough that their shadows would be lost between the sun map's texels.
-            SiteParts.Part(scene, "TentRigging", tent, Vector3.Zero, _rigging, SitePalette.Wood).GetComponent<MeshRenderer>()!.CastsShadows = false;
+            var tent = SiteParts.Part(scene, "CampTent", group, local, _cloth, cloth, yaw: yaw).Transform;
+            // One part at the tent's own place, so it falls in the tent's merge cell. Poles, ropes and a curtain
+            // against the gable are too thin for shadows of their own between the sun map's texels.
+            SiteParts.Part(scene, "TentFittings", tent, Vector3.Zero, _fittings, cloth).GetComponent<MeshRenderer>()!.CastsShadows = false;
         }
     }
 }

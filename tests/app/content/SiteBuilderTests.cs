@@ -30,12 +30,12 @@ public class SiteBuilderTests(ITestOutputHelper output)
     public void The_site_has_the_counted_parts(string name, int count) => Assert.Equal(count, _s.Named(name).Count());
 
     [Fact]
-    public void Only_the_pillar_cords_and_the_tents_ropes_throw_no_shadow()
+    public void Only_the_pillar_cords_and_the_tents_fittings_throw_no_shadow()
     {
         var none = _s.Scene.FindComponents<MeshRenderer>().Where(r => !r.CastsShadows).Select(r => r.SceneObject.Name).ToList();
         Assert.Equal(60, none.Count(n => n == "PillarCord"));
-        Assert.Equal(_s.Named("CampTent").Count(), none.Count(n => n == "TentRigging"));
-        Assert.Equal(none.Count, none.Count(n => n is "PillarCord" or "TentRigging"));
+        Assert.Equal(_s.Named("CampTent").Count(), none.Count(n => n == "TentFittings"));
+        Assert.Equal(none.Count, none.Count(n => n is "PillarCord" or "TentFittings"));
     }
 
     [Fact]
@@ -229,19 +229,21 @@ public class SiteBuilderTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Each_camp_tent_has_rigging_and_a_door_in_the_colour_of_its_groups_banner()
+    public void Each_tribes_tents_with_their_doors_poles_and_ropes_are_of_one_cloth_cast_in_the_colour_of_its_banner()
     {
+        var cloths = new HashSet<Material>();
         foreach (var group in _s.Named("TentGroup"))
         {
-            var banner = SiteScene.Below(group).Single(o => o.Name == "Banner").GetComponent<MeshRenderer>()!.Material;
+            var banner = SiteScene.Below(group).Single(o => o.Name == "Banner").GetComponent<MeshRenderer>()!.Material!;
             var tents = SiteScene.Below(group).Where(o => o.Name == "CampTent").ToList();
             Assert.Equal(12, tents.Count);
-            foreach (var tent in tents)
-            {
-                Assert.Same(banner, SiteScene.Below(tent).Single(o => o.Name == "TentDoor").GetComponent<MeshRenderer>()!.Material);
-                Assert.Single(SiteScene.Below(tent), o => o.Name == "TentRigging");
-            }
+            // One material for the whole group's tents: their cells are drawn in as few calls as plain tents.
+            var cloth = Assert.Single(tents.SelectMany(SiteScene.Below).Select(o => o.GetComponent<MeshRenderer>()!.Material).Distinct())!;
+            Assert.All(tents, t => Assert.Equal(["CampTent", "TentFittings"], SiteScene.Below(t).Select(o => o.Name).Order()));
+            Assert.True(cloths.Add(cloth));
+            var (b, c) = (banner.Color, cloth.Color);
+            Assert.True((b.R - b.G) * (c.R - c.G) >= 0f && (b.G - b.B) * (c.G - c.B) >= 0f, $"{cloth.Name} {c} leans away from {banner.Name} {b}");
         }
-        Assert.Equal(12, _s.Named("Banner").Select(b => b.GetComponent<MeshRenderer>()!.Material).Distinct().Count());
+        Assert.Equal(12, cloths.Count);
     }
 }
