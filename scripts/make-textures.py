@@ -153,13 +153,14 @@ def kneeling(x, y):
 
 
 def cherub(u, v):
-    """The figures of a tile: two kneeling cherubim facing each other, their wings raised toward the middle."""
+    """The figures of a tile: two kneeling cherubim, each facing the tile's nearer side edge, so that side
+    by side the tiles pair them face to face across each seam, their wings raised to meet over it."""
     y = 0.5 - v + 0.02
-    return kneeling(u - 0.27, y) or kneeling(0.73 - u, y)
+    return kneeling(0.23 - u, y) or kneeling(u - 0.77, y)
 
 
 def cherubim(u, v):
-    # The veil and the inner curtain: a pair of cherubim worked in gold and scarlet on blue, in a purple frame.
+    # The veil and the inner curtain: cherubim worked in gold and scarlet on blue, in a purple frame.
     frame = min(u, 1 - u, v, 1 - v)
     c = cherub(u, v)
     if frame < 0.035:

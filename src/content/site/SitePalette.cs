@@ -6,7 +6,7 @@ namespace Sanctuary.Content.Site;
 /// <summary>
 /// The site's materials, one per substance, shared by every part made of it. Each is drawn from a texture
 /// of its own (made by scripts/make-textures.py); the colour tints it. Texture scales are repeats per
-/// metre: the screens' bands repeat once per band height and the veil once per panel, so bands and figures sit whole.
+/// metre: the screens' bands repeat once per band height and the veil once across, so bands and figures sit whole.
 /// </summary>
 public static class SitePalette
 {
@@ -27,8 +27,11 @@ public static class SitePalette
     /// <summary>The door screen's needlework bands, top to bottom, a cubit each above the doorway.</summary>
     public static readonly IReadOnlyList<Material> DoorScreenBands = Bands("DoorScreen", Cubits.ToMetres(1f));
 
-    /// <summary>The veil: cherubim worked in blue, two across and two up.</summary>
-    public static readonly Material Veil = Make("Veil", "cherubim", 2f / SiteLayout.TentHeight);
+    /// <summary>
+    /// The veil: one tile across its whole width and height, whose seam falls on the middle, so two great
+    /// cherubim kneel there face to face, between the pillars.
+    /// </summary>
+    public static readonly Material Veil = Make("Veil", "cherubim", 1f / SiteLayout.TentWidth);
 
     /// <summary>The inner curtain seen as the ceiling: a cherub in each square of three cubits.</summary>
     public static readonly Material InnerCurtain = Make("InnerCurtain", "cherubim", 1f / Cubits.ToMetres(3f));
