@@ -51,7 +51,7 @@ public static class CampBuilder
         }
     }
 
-    /// <summary>One size of tent: the cloth, and its fittings (the door curtain, poles and ropes of the same hair) as one mesh, shared by every tent of the size.</summary>
+    /// <summary>One size of tent: the cloth with its door curtain, and its fittings (poles and ropes of the same hair) as one mesh, shared by every tent of the size.</summary>
     private sealed class TentKit
     {
         private const float PoleRadius = 0.04f, RopeRadius = 0.012f, PoleAbove = 0.35f, RopeOut = 1.3f, SideRopeOut = 0.9f;
@@ -60,15 +60,16 @@ public static class CampBuilder
         public TentKit(SiteMeshes meshes, Vector3 size, float wallHeight)
         {
             var h = size / 2f;
-            _cloth = meshes.RidgeTent(size, wallHeight);
+            _cloth = meshes.RidgeTent(size, wallHeight, new Vector2(0.9f, wallHeight + 0.35f));
             var key = $"{size.X:0.##} {size.Y:0.##} {size.Z:0.##}";
-            var parts = new List<(Mesh, Vector3)> { (MeshFactory.Slab(new Vector3(0.04f, wallHeight + 0.35f, 0.9f)), new Vector3(h.X + 0.02f, 0f, 0f)) };
+            var parts = new List<(Mesh, Vector3)>();
             foreach (var end in new[] { -1f, 1f })
             {
                 var top = new Vector3(end * h.X, size.Y + PoleAbove, 0f);
-                parts.Add((MeshFactory.Tube($"tent pole {key} {end}", [new Vector3(end * h.X, 0f, 0f), top], PoleRadius, 4), Vector3.Zero));
-                parts.Add((MeshFactory.Tube($"tent rope {key} {end}", [top, new Vector3(end * (h.X + RopeOut), 0f, 0f)], RopeRadius, 3), Vector3.Zero));
-                parts.Add((MeshFactory.Tube($"tent side rope {key} {end}", [new Vector3(0f, wallHeight, end * h.Z), new Vector3(0f, 0f, end * (h.Z + SideRopeOut))], RopeRadius, 3), Vector3.Zero));
+                // Three-sided and open where nothing shows: the camp is seen from afar, a tent's every triangle counts.
+                parts.Add((MeshFactory.Tube($"tent pole {key} {end}", [new Vector3(end * h.X, 0f, 0f), top], PoleRadius, 3, capped: false), Vector3.Zero));
+                parts.Add((MeshFactory.Tube($"tent rope {key} {end}", [top, new Vector3(end * (h.X + RopeOut), 0f, 0f)], RopeRadius, 3, capped: false), Vector3.Zero));
+                parts.Add((MeshFactory.Tube($"tent side rope {key} {end}", [new Vector3(0f, wallHeight, end * h.Z), new Vector3(0f, 0f, end * (h.Z + SideRopeOut))], RopeRadius, 3, capped: false), Vector3.Zero));
             }
             _fittings = meshes.Combine($"tent fittings {key}", parts);
         }
@@ -77,8 +78,8 @@ public static class CampBuilder
         public void Place(Scene scene, Transform group, Vector3 local, float yaw, Material cloth)
         {
             var tent = SiteParts.Part(scene, "CampTent", group, local, _cloth, cloth, yaw: yaw).Transform;
-            // One part at the tent's own place, so it falls in the tent's merge cell. Poles, ropes and a curtain
-            // against the gable are too thin for shadows of their own between the sun map's texels.
+            // One part at the tent's own place, so it falls in the tent's merge cell. Poles and ropes are too
+            // thin for shadows of their own between the sun map's texels.
             SiteParts.Part(scene, "TentFittings", tent, Vector3.Zero, _fittings, cloth).GetComponent<MeshRenderer>()!.CastsShadows = false;
         }
     }

@@ -87,9 +87,10 @@ public static class MeshFactory
 
     /// <summary>
     /// A ridge tent on a footprint of size.X (along the ridge) by size.Z: upright walls <paramref name="wallHeight"/>
-    /// high on the long sides, two roof slopes up to the ridge at size.Y, and gable ends; open underneath.
+    /// high on the long sides, two roof slopes up to the ridge at size.Y, gable ends, and a door curtain of
+    /// <paramref name="door"/> (width, height) hung just proud of the +x gable; open underneath.
     /// </summary>
-    public static Mesh RidgeTent(Vector3 size, float wallHeight)
+    public static Mesh RidgeTent(Vector3 size, float wallHeight, Vector2 door)
     {
         var h = size / 2f;
         var inside = new Vector3(0f, wallHeight / 2f, 0f);
@@ -104,7 +105,9 @@ public static class MeshFactory
         {
             Face([new(x, 0f, -h.Z), new(x, wallHeight, -h.Z), new(x, size.Y, 0f), new(x, wallHeight, h.Z), new(x, 0f, h.Z)]);
         }
-        return b.ToMesh($"ridge tent {Format(size)} {Format(wallHeight)}");
+        float dx = h.X + 0.02f, dz = door.X / 2f;
+        b.AddFace([new(dx, 0f, -dz), new(dx, door.Y, -dz), new(dx, door.Y, dz), new(dx, 0f, dz)], Vector3.UnitX);
+        return b.ToMesh($"ridge tent {Format(size)} {Format(wallHeight)} {Format(door.X)}x{Format(door.Y)}");
     }
 
     /// <summary>Several meshes, each moved by its offset, as one mesh named <paramref name="name"/> (a tent's poles and ropes).</summary>
@@ -164,9 +167,10 @@ public static class MeshFactory
     /// <summary>
     /// A tube of <paramref name="sides"/> flat sides round a path of points (a pole, a curved branch, a cord);
     /// <paramref name="closed"/> joins the last point back to the first (a ring). Each ring of the tube is
-    /// square to the path's mean direction at its point. Open ends are capped.
+    /// square to the path's mean direction at its point. Open ends are capped unless <paramref name="capped"/>
+    /// is false (a cord whose ends meet a pole or the ground, where a cap is never seen).
     /// </summary>
-    public static Mesh Tube(string name, IReadOnlyList<Vector3> path, float radius, int sides, bool closed = false)
+    public static Mesh Tube(string name, IReadOnlyList<Vector3> path, float radius, int sides, bool closed = false, bool capped = true)
     {
         if (path.Count < 2) throw new ArgumentException("A tube needs at least two points.", nameof(path));
         if (sides < 3) throw new ArgumentOutOfRangeException(nameof(sides), sides, "A tube needs at least three sides.");
@@ -203,7 +207,7 @@ public static class MeshFactory
                 b.AddFace(quad, (r0[k] + r0[j] + r1[j] + r1[k]) / 4f - mid);
             }
         }
-        if (!closed)
+        if (!closed && capped)
         {
             b.AddFace(rings[0], path[0] - path[1]);
             b.AddFace(rings[n - 1], path[n - 1] - path[n - 2]);
