@@ -15,6 +15,18 @@ public class QualityRunTests
         return stdout;
     }
 
+    [Fact]
+    public void A_headless_run_keeps_the_quality_option_for_later_runs()
+    {
+        using var dir = TempDir.ReturningUser();
+        var stderr = new StringWriter();
+        int code = HostApp.Run(["--headless", "--scene", "Explorer", "--frames", "2", "--settings-dir", dir.Path, "--quality", "low"], TextWriter.Null, stderr);
+
+        Assert.True(code == 0, stderr.ToString());
+        Assert.Contains("\"Quality\": \"low\"", File.ReadAllText(dir.File("settings.json")));
+        Assert.Equal("", stderr.ToString());
+    }
+
     [XvfbFact]
     public void Low_quality_draws_no_shadow_pass_high_draws_one_a_frame_and_the_last_choice_is_kept()
     {

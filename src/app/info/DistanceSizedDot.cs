@@ -8,7 +8,7 @@ namespace Sanctuary.App.Info;
 /// same size on screen, but never shrinks below <see cref="MinSize"/> nor grows past <see cref="MaxSize"/>
 /// metres, so it stays small beside a lamp and does not swell over the court from afar. Beyond
 /// <see cref="FadeStart"/> it fades towards <see cref="FarAlpha"/>, reached at <see cref="FadeEnd"/>.
-/// Only the drawn size changes: the tap sphere keeps its size, so a far dot stays as easy to hit.
+/// Only the drawing changes: a click sphere round the dot keeps its size, so no shapes move in the physics.
 /// </summary>
 public class DistanceSizedDot : Component
 {

@@ -16,7 +16,7 @@ namespace Sanctuary.Content.Settings;
 /// speed ("LookSensitivity", percent). All but quality and navigation take effect at once; those two
 /// are read when the app next starts, which the panel says. The panel opens from the HUD's Settings
 /// control and from the back key when no panel is open, and the back key closes it again. Resetting the
-/// read marks asks first and forgets them only on "Yes".
+/// read marks asks first and forgets them only on "Yes". The last row quits the app.
 /// </summary>
 public sealed class SettingsWiring
 {
@@ -94,6 +94,8 @@ public sealed class SettingsWiring
             shell.ReplayTutorial();
         });
         Choice("ReadMarks", texts.ReadMarks, () => texts.Reset, () => Panel.Confirm.SetActive(true));
+        // The same request as Ctrl+Q and the window's close button: the host ends the run after this frame.
+        Choice("Quit", texts.QuitApp, () => texts.Quit, scene.Engine.Quit);
         Panel.Yes.OnClick.AddListener(() =>
         {
             Panel.Confirm.SetActive(false);

@@ -1,3 +1,4 @@
+using Sanctuary.Platform.Logging;
 
 namespace Sanctuary.Content.Shell;
 
@@ -7,18 +8,18 @@ public sealed class TutorialCards
     /// <summary>The number of stages: 0 (the welcome) to 16.</summary>
     public const int StageCount = 17;
 
-    public string Skip { get; init; } = "Skip";
+    public string Skip { get; set; } = "Skip";
 
     /// <summary>The progress line, with {0} for the stage.</summary>
-    public string Progress { get; init; } = "";
+    public string Progress { get; set; } = "";
 
-    public List<TutorialCard> Cards { get; init; } = new();
+    public List<TutorialCard> Cards { get; set; } = new();
 
     /// <summary>
     /// Wording for one navigation, by its name ("all-in-one"): a card here gives its stage a title and text
     /// of its own; the stage's other parts, and every stage without one, stay as in <see cref="Cards"/>.
     /// </summary>
-    public Dictionary<string, List<TutorialCard>> Variants { get; init; } = new();
+    public Dictionary<string, List<TutorialCard>> Variants { get; set; } = new();
 
     /// <summary>The cards as the navigation named <paramref name="controller"/> words them.</summary>
     public TutorialCards For(string controller)
@@ -40,6 +41,6 @@ public sealed class TutorialCards
         if (extra.Count > 0) return $"stage {string.Join(", ", extra)} has more than one card or is out of range";
         var reveals = new[] { null, "joystick", "locations", "map" };
         var unknown = Cards.Where(c => !reveals.Contains(c.Reveal)).Select(c => c.Reveal).ToList();
-        return unknown.Count > 0 ? $"unknown reveal \"{unknown[0]}\"" : null;
+        return unknown.Count > 0 ? $"unknown reveal {LogText.Quote(unknown[0] ?? "")}" : null;
     }
 }

@@ -123,7 +123,7 @@ public class ExplorerInfoTests : StaticsReset
     }
 
     [Fact]
-    public void At_the_ark_its_dots_are_small_the_camps_are_larger_but_faded_and_every_tap_sphere_keeps_its_size()
+    public void At_the_ark_its_dots_are_small_the_camps_are_larger_but_faded_and_every_click_sphere_keeps_its_size()
     {
         var s = new RealExplorer();
         s.Tap("Location 11");
@@ -133,15 +133,17 @@ public class ExplorerInfoTests : StaticsReset
         float Drawn(InfoDots d) => d.sprite!.Sprite!.Size.X / d.sprite.PixelsPerUnit;
         foreach (var d in dots)
         {
-            var (size, alpha) = d.GetComponent<DistanceSizedDot>()!.Look(Vector3.Distance(d.Transform.Position, camera));
+            var (size, alpha) = d.sprite!.GetComponent<DistanceSizedDot>()!.Look(Vector3.Distance(d.Transform.Position, camera));
             Assert.Equal(size, Drawn(d), 3);
             Assert.Equal(alpha, d.sprite!.Color.A, 3);
-            Assert.Equal(InfoWiring.TouchRadius, d.GetComponent<SphereCollider>()!.Radius);
+            // Never drawn outside its click sphere, which stays as it was.
+            Assert.InRange(Drawn(d), 0f, InfoWiring.DotSize + 1e-4f);
+            Assert.Equal(InfoWiring.DotSize / 2f, d.GetComponent<SphereCollider>()!.Radius);
         }
         var ark = dots.Where(d => Vector3.Distance(d.Transform.Position, Sanctuary.Content.Site.SiteLayout.ArkCentre + new Vector3(0f, 1.1f, 0f)) < 1f).ToList();
         var camp = dots.Where(d => new Vector2(d.Transform.Position.X, d.Transform.Position.Z).Length() > Sanctuary.Content.Site.SiteLayout.CampInnerRadius - 10f).ToList();
         Assert.Equal((3, 3), (ark.Count, camp.Count));
         Assert.All(ark, d => Assert.InRange(Drawn(d), 0.059f, 0.1f));
-        Assert.All(camp, d => Assert.True(MathF.Abs(Drawn(d) - 0.3f) < 1e-4f && d.sprite!.Color.A < 0.4f, $"{Drawn(d)} {d.sprite!.Color.A}"));
+        Assert.All(camp, d => Assert.True(MathF.Abs(Drawn(d) - InfoWiring.DotSize) < 1e-4f && d.sprite!.Color.A < 0.4f, $"{Drawn(d)} {d.sprite!.Color.A}"));
     }
 }
