@@ -11,7 +11,7 @@ namespace Sanctuary.Content.Scenes;
 
 /// <summary>
 /// Behaviours placed on the site: a trigger volume round each furnishing shows its point of interest
-/// (a slowly turning gold marker over a plate that turns to face the camera) while the player is near;
+/// (a slowly turning gold marker) while the player is near;
 /// the tent's outer coverings are not drawn while the player is inside, where the inner curtain hides
 /// them; and the door screen stirs as the player passes under it. Volumes are on the trigger volumes'
 /// layer, which no pointer ray asks for, so taps, clicks and the pivot's ray see through them.
@@ -67,8 +67,6 @@ public static class SiteBehaviours
         var diamond = SiteParts.Part(scene, "Diamond", marker.Transform, new Vector3(0f, 0.25f, 0f), MeshFactory.Pyramid(4, 0.14f, 0.22f), SitePalette.Gold);
         diamond.AddComponent<constantRotator>().speedy = MarkerTurnRate;
         SiteParts.Part(scene, "DiamondBase", diamond.Transform, Vector3.Zero, MeshFactory.Frustum(4, 0.001f, 0.14f, 0.22f), SitePalette.Gold);
-        var plate = SiteParts.Part(scene, "Plate", marker.Transform, Vector3.Zero, MeshFactory.Box(new Vector3(0.36f, 0.2f, 0.02f)), SitePalette.Linen);
-        plate.AddComponent<lookAtObject>();
         // Moving parts stay out of the merged static geometry, which would otherwise be rebuilt every frame.
         foreach (var part in marker.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.IsStatic = false;
     }

@@ -151,37 +151,19 @@ public static class FurnishingsBuilder
     /// </summary>
     public static SceneObject Ark(Scene scene, Transform parent, SiteMeshes meshes, Vector3 position)
     {
-        var ark = Piece(scene, "Ark", parent, position, new Vector3(4f, 2.4f, 1.7f) * Cubit);
+        var ark = Piece(scene, "Ark", parent, position, new Vector3(4f, 1.6f + CherubBuilder.Height, 1.7f) * Cubit);
         var t = ark.Transform;
         var size = SiteLayout.ArkCubits;
         SiteParts.Part(scene, "Chest", t, new Vector3(0f, size.Y / 2f * Cubit, 0f), meshes.BoxCubits(size.X, size.Y, size.Z), SitePalette.Gold);
         SiteParts.Part(scene, "Crown", t, new Vector3(0f, 1.42f * Cubit, 0f), meshes.BoxCubits(2.6f, 0.12f, 1.6f), SitePalette.Gold);
         SiteParts.Part(scene, "Cover", t, new Vector3(0f, 1.55f * Cubit, 0f), meshes.BoxCubits(2.5f, 0.1f, 1.5f), SitePalette.Gold);
         Poles(scene, t, meshes, 4f * Cubit, 0.84f * Cubit, 0.4f * Cubit, 1f * Cubit, SitePalette.Gold);
-        foreach (var side in new[] { -1f, 1f }) Cherub(scene, t, meshes, side);
-        return ark;
-    }
-
-    // A cherub kneeling at one end of the cover (side -1 west, +1 east), facing the other: body, head and
-    // two wings that rise from the shoulders toward the middle, meeting above the cover.
-    private static void Cherub(Scene scene, Transform ark, SiteMeshes meshes, float side)
-    {
-        float cover = 1.6f * Cubit, x = side * 0.95f * Cubit;
-        var cherub = SiteParts.Part(scene, "Cherub", ark, new Vector3(x, cover, 0f), meshes.Frustum(8, 0.2f * Cubit, 0.12f * Cubit, 0.62f * Cubit), SitePalette.Gold);
-        SiteParts.Part(scene, "Head", cherub.Transform, new Vector3(-side * 0.04f * Cubit, 0.62f * Cubit, 0f), meshes.Frustum(8, 0.09f * Cubit, 0.07f * Cubit, 0.2f * Cubit), SitePalette.Gold);
-        // Each wing is a broad vane from the shoulder up and in toward the middle, its tip just short of the
-        // other cherub's, tilted out a little so the pair spreads over the cover.
-        Vector2[] outline =
-        [
-            new(0f, 0.15f * Cubit), new(-side * 0.85f * Cubit, 0.68f * Cubit),
-            new(-side * 0.9f * Cubit, 1.05f * Cubit), new(0f, 0.75f * Cubit),
-        ];
-        var wing = meshes.Plate($"cherub wing {side}", outline, 0.03f * Cubit);
-        foreach (var z in new[] { -1f, 1f })
+        // One at each end of the cover, of one piece with it, their faces toward each other.
+        foreach (var side in new[] { -1f, 1f })
         {
-            var w = SiteParts.Part(scene, "Wing", cherub.Transform, new Vector3(0f, 0f, z * 0.3f * Cubit), wing, SitePalette.Gold);
-            w.Transform.LocalRotation = Euler.ToQuaternion(z * 18f, 0f, 0f);
+            CherubBuilder.Kneeling(scene, t, meshes, new Vector3(side * 1.05f * Cubit, 1.6f * Cubit, 0f), side < 0f ? 0f : 180f);
         }
+        return ark;
     }
 
     private static void Flame(Scene scene, Transform parent, Vector3 at)

@@ -23,7 +23,6 @@ public static class LocationAnimations
     private static readonly Material Flame = new() { Name = "Flame", Color = new Color(1f, 0.62f, 0.16f) };
     private static readonly Material Glow = new() { Name = "Glow", Color = new Color(1f, 0.9f, 0.55f) };
     private static readonly Material Water = new() { Name = "Water", Color = new Color(0.55f, 0.75f, 0.85f) };
-    private static readonly Material Cloud = new() { Name = "Cloud", Color = new Color(0.92f, 0.93f, 0.95f) };
 
     /// <summary>Fills the tour's animation list of <paramref name="wiring"/> with objects built below <paramref name="content"/>.</summary>
     public static IReadOnlyList<SceneObject?> Build(Scene scene, ExplorerSceneWiring wiring, Transform content)
@@ -98,7 +97,7 @@ public static class LocationAnimations
             var at = new Vector3(-0.6f + 0.3f * k, 0f, k % 2 == 0 ? -0.25f : 0.3f);
             Moving(SiteParts.Part(scene, "Flame", flames.Transform, at, MeshFactory.Pyramid(4, 0.18f, 0.5f + 0.1f * (k % 3)), Flame));
         }
-        Particles(scene, root, "Smoke", new Vector3(0f, 0.4f, 0f), new Color(0.45f, 0.44f, 0.42f, 0.55f), size: 0.7f, speed: 0.9f, rate: 8f, life: 4f, cone: 12f);
+        Particles(scene, root, "Smoke", new Vector3(0f, 0.4f, 0f), new Color(0.45f, 0.44f, 0.42f, 0.3f), size: 0.7f, speed: 0.9f, rate: 8f, life: 4f, cone: 12f);
         return root;
     }
 
@@ -190,10 +189,13 @@ public static class LocationAnimations
             new Keyframe<Vector3>(0f, Vector3.Zero), new Keyframe<Vector3>(3f, new Vector3(0f, 0.8f, 0f)), new Keyframe<Vector3>(6f, Vector3.Zero));
         var root = Root(scene, content, "Tent cloud", centre, rest, play);
         var cloud = SiteParts.Group(scene, "Cloud", root.Transform, Vector3.Zero);
+        // Five slow billows along the tent, each of large soft puffs that swell and thin out: a cloud seen
+        // through to the coverings below, with no edge of its own.
         for (int k = 0; k < 5; k++)
         {
             var at = new Vector3(-5f + 2.5f * k, 0.4f * (k % 2), k % 2 == 0 ? 0.8f : -0.8f);
-            Moving(SiteParts.Part(scene, "Puff", cloud.Transform, at, MeshFactory.Frustum(8, 1.6f, 1.1f, 1.2f), Cloud));
+            Particles(scene, root, $"Billow {k}", at, new Color(0.95f, 0.95f, 0.97f, 0.2f), size: 3.2f, speed: 0.3f, rate: 2.5f, life: 8f, cone: 90f, cloud.Transform)
+                .Seed = (uint)(k + 2);
         }
         return root;
     }
@@ -203,9 +205,10 @@ public static class LocationAnimations
     // Moving parts stay out of the merged static geometry, which would otherwise be rebuilt every frame.
     private static void Moving(SceneObject part) => part.GetComponent<MeshRenderer>()!.IsStatic = false;
 
-    private static void Particles(Scene scene, SceneObject root, string name, Vector3 at, Color color, float size, float speed, float rate, float life, float cone)
+    private static ParticleSystem Particles(Scene scene, SceneObject root, string name, Vector3 at, Color color, float size, float speed, float rate, float life, float cone,
+        Transform? under = null)
     {
-        var emitter = SiteParts.Group(scene, name, root.Transform, at);
+        var emitter = SiteParts.Group(scene, name, under ?? root.Transform, at);
         var particles = emitter.AddComponent<ParticleSystem>();
         particles.StartColor = color;
         particles.StartSize = size;
@@ -216,5 +219,6 @@ public static class LocationAnimations
         particles.MaxParticles = (int)MathF.Ceiling(rate * life) + 4;
         particles.PlayOnAwake = true;
         emitter.AddComponent<ParticlesFollowAnimator>().animator = root.GetComponent<Animator>()!;
+        return particles;
     }
 }
