@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Sanctuary.Content.Map;
+using Sanctuary.Content.Measure;
 using Sanctuary.Content.Settings;
 using Sanctuary.Content.Shell;
 using Sanctuary.Content.Tour;
@@ -22,4 +23,6 @@ namespace Sanctuary.Content;
 [JsonSerializable(typeof(SettingsTexts))]
 [JsonSerializable(typeof(MapTexts))]
 [JsonSerializable(typeof(NoticeTexts))]
+[JsonSerializable(typeof(TourPlayerTexts))]
+[JsonSerializable(typeof(MeasureTexts))]
 public sealed partial class ContentJson : JsonSerializerContext;

@@ -11,9 +11,9 @@ namespace Sanctuary.Content;
 /// <summary>
 /// Faces and labels for the explorer's HUD and a layout that fits it to the screen: dark translucent
 /// buttons with light text, the play/pause glyphs, the view controls' names, a visible joystick knob and
-/// the location list as a column at the right edge, between the corner controls, which scrolls when its
-/// buttons do not all fit there: like every size of the UI, its rows and text follow the UI scale and never
-/// shrink to fit. The layout is redone whenever the screen size changes.
+/// the location list as a column at the right edge, headed by the tour control, between the corner controls,
+/// which scrolls when its buttons do not all fit there: like every size of the UI, its rows and text follow
+/// the UI scale and never shrink to fit. The layout is redone whenever the screen size changes.
 /// </summary>
 public sealed class ExplorerHud
 {
@@ -29,6 +29,7 @@ public sealed class ExplorerHud
     private readonly ExplorerSceneWiring _wiring;
     private readonly List<Text> _locationLabels = new();
     private readonly List<Text> _labels = new();
+    private readonly Text _tourLabel;
     private readonly UiRect _knob;
     private readonly UiRect _hiddenKnob;
     private readonly UiRect _listView;
@@ -51,6 +52,15 @@ public sealed class ExplorerHud
         _labels.Add(Label(scene, tour.PauseIcon, "\u275A\u275A"));
         Face(tour.MapIcon, ButtonFace);
         _labels.Add(Label(scene, tour.MapIcon, "Map"));
+        // Its face is inset like the locations' faces inside their gold frames, so the column lines up.
+        Face(tour.TourButton, Color.Clear);
+        var tourFace = scene.CreateObject("Face", tour.TourButton.Transform);
+        UiLayout.Fill(tourFace.AddComponent<UiRect>()).SizeDelta = new Vector2(-6, -6);
+        var tourFaceImage = tourFace.AddComponent<Image>();
+        tourFaceImage.Color = ButtonFace;
+        tourFaceImage.RaycastTarget = false;
+        _tourLabel = Label(scene, tour.TourButton, tour.Player.playLabel);
+        tour.Player.controlLabel = _tourLabel;
         for (int i = 0; i < tour.LocationButtons.Count; i++)
         {
             var button = tour.LocationButtons[i].SceneObject;
@@ -120,11 +130,11 @@ public sealed class ExplorerHud
         }
 
         // The list stands on the map button and reaches up to the view controls at most, first location at
-        // the top; when it is taller than that room it scrolls.
+        // the top, under the tour control that plays them all; when it is taller than that room it scrolls.
         int count = tour.LocationButtons.Count;
         float bottom = 2 * margin + wide.Y;
-        float room = MathF.Max(height - bottom - 2 * margin - top.Y, 1f);
         float pitch = ListPitch(unit);
+        float room = MathF.Max(height - bottom - 2 * margin - top.Y - pitch, 1f);
         float buttonHeight = pitch - MathF.Max(2f, MathF.Round(0.1f * pitch));
         float font = ListFont(unit);
         float buttonWidth = ListWidth(unit);
@@ -139,18 +149,34 @@ public sealed class ExplorerHud
             _locationLabels[i].FontSize = font;
             _locationLabels[i].SceneObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(-font, 0);
         }
+        PlaceTourControl(_wiring, MathF.Min(listHeight, room), pitch);
+        _tourLabel.FontSize = font;
     }
 
-    /// <summary>Keeps the top of the location list's view at or below <paramref name="top"/> (pixels from the bottom); it scrolls what no longer fits.</summary>
-    public static void LimitListTop(ExplorerSceneWiring wiring, float top)
+    /// <summary>
+    /// Keeps the top of the location list, its tour control included, at or below <paramref name="top"/>
+    /// (pixels from the bottom) on a screen whose HUD unit is <paramref name="unit"/>; the list scrolls what no longer fits.
+    /// </summary>
+    public static void LimitListTop(ExplorerSceneWiring wiring, float top, float unit)
     {
         var view = wiring.Tour.Locations.Transform.Parent!.SceneObject.GetComponent<UiRect>()!;
         var r = view.GetScreenRect();
-        if (r.Max.Y > top) view.SizeDelta = view.SizeDelta with { Y = MathF.Max(top - r.Y, 1f) };
+        float pitch = ListPitch(unit);
+        if (r.Max.Y + pitch <= top) return;
+        view.SizeDelta = view.SizeDelta with { Y = MathF.Max(top - pitch - r.Y, 1f) };
+        PlaceTourControl(wiring, view.SizeDelta.Y, pitch);
+    }
+
+    // The tour control heads the list's view, one row above it.
+    private static void PlaceTourControl(ExplorerSceneWiring wiring, float viewHeight, float pitch)
+    {
+        var view = wiring.Tour.Locations.Transform.Parent!.SceneObject.GetComponent<UiRect>()!;
+        var first = wiring.Tour.LocationButtons.Count > 0 ? wiring.Tour.LocationButtons[0].GetComponent<UiRect>()!.SizeDelta : new Vector2(view.SizeDelta.X, pitch);
+        Place(wiring.Tour.TourButton, new Vector2(1, 0), first, view.AnchoredPosition + new Vector2(0f, viewHeight + pitch - first.Y));
     }
 
     /// <summary>Distance between two location buttons' tops.</summary>
-    public static float ListPitch(float unit) => MathF.Round(0.46f * unit);
+    public static float ListPitch(float unit) => MathF.Round(0.42f * unit);
 
     /// <summary>Text size of the location buttons.</summary>
     public static float ListFont(float unit) => MathF.Round(0.21f * unit);

@@ -3,6 +3,7 @@ using Sanctuary.App.Navigation;
 using Sanctuary.App.Shell;
 using Sanctuary.Content.Info;
 using Sanctuary.Content.Map;
+using Sanctuary.Content.Measure;
 using Sanctuary.Content.Navigation;
 using Sanctuary.Content.Settings;
 using Sanctuary.Content.Shell;
@@ -74,6 +75,8 @@ public static class ExplorerScene
         new MapWiring(scene, wiring, nav.Content.Transform, info, titles, assetsDirectory);
         var shell = ShellWiring.Build(scene, wiring, assetsDirectory);
         var (panels, captions) = TourContentWiring.Build(scene, wiring, places, assetsDirectory);
+        _ = new TourPlayerWiring(scene, wiring, places, assetsDirectory);
+        wiring.Measure = new MeasureWiring(scene, wiring, assetsDirectory);
         wiring.Settings = new SettingsWiring(scene, wiring, shell, captions, panels, assetsDirectory);
         // The panels that ask to be dealt with first stand above the HUD, the captions and the cards, in the
         // order they open over each other.

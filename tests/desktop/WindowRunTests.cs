@@ -51,12 +51,13 @@ public class WindowRunTests
         string pictureFolder = dir.File("Pictures");
         Directory.CreateDirectory(pictureFolder);
         // Two presses in quick succession (mostly within one second), each held long enough for the window library to see it,
-        // once the explorer is built: two presses within one frame (a long one, while a scene is built) are one press.
+        // once the explorer is built and has taken over from the loading screen (which stays 1.5 s): two presses
+        // within one frame (a long one, while a scene is built or starts) are one press.
         const string press = "xdotool keydown F12; sleep 0.15; xdotool keyup F12";
         const string presses = press + "; sleep 0.2; " + press;
         string run = $"dotnet '{AppProcess.Dll}' --frames 3000 --settings-dir '{dir.Path}' --dump '{dir.File("d.json")}' & app=$!; "
             + "w=$(xdotool search --sync --name 'Sanctuary Explorer' | head -1); xdotool windowfocus --sync $w; "
-            + "until grep -q loadYourAsyncScene sanctuary-explorer.log 2>/dev/null; do sleep 0.1; done; sleep 1; "
+            + "until grep -q loadYourAsyncScene sanctuary-explorer.log 2>/dev/null; do sleep 0.1; done; sleep 3; "
             + presses + "; sleep 0.5; xdotool keydown ctrl; sleep 0.15; xdotool key q; sleep 0.15; xdotool keyup ctrl; wait $app";
         var (code, _, stderr) = AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "sh", "-c", run], Limit, info =>
         {

@@ -43,6 +43,8 @@ public sealed class SettingsTexts
 
     public string LookSensitivity { get; set; } = "Look speed";
 
+    public string ReducedMotion { get; set; } = "Reduced motion";
+
     public string Tutorial { get; set; } = "Tutorial";
 
     public string Replay { get; set; } = "Replay";

@@ -112,7 +112,10 @@ public sealed class ShellHud
         _title = PanelText(scene, "AboutTitle", texts.Title, Gold);
         var bodyView = scene.CreateObject("AboutTextView", Panel.Transform);
         _bodyView = bodyView.AddComponent<UiRect>();
-        _body = PanelText(scene, "AboutText", string.Join("\n\n", [.. texts.Paragraphs, texts.Version.Replace("{version}", AppVersion.Text)]), ExplorerHud.LabelColor);
+        // The cubit's length comes from the one number the model is built with.
+        var cubit = Site.Cubits.Metres.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+        var paragraphs = texts.Paragraphs.Select(p => p.Replace("{cubit}", cubit));
+        _body = PanelText(scene, "AboutText", string.Join("\n\n", [.. paragraphs, texts.Version.Replace("{version}", AppVersion.Text)]), ExplorerHud.LabelColor);
         _body.Transform.SetParent(bodyView.Transform, false);
         UiLayout.ScrollingText(_bodyView, _body);
         foreach (var link in texts.Links)
@@ -193,17 +196,35 @@ public sealed class ShellHud
         float buttonHeight = MathF.Round(0.55f * unit), space = MathF.Round(0.12f * unit), font = MathF.Round(0.24f * unit);
         Top(_title, pad, -pad, inner, MathF.Round(0.36f * unit), 1.4f);
         float bodyTop = -pad - 1.4f * _title.FontSize - 0.1f * unit;
-        // The buttons stack up from the bottom, each as tall as its label needs; the text scrolls in what is left.
-        float y = pad, buttonWidth = Math.Min(inner, 5f * unit);
-        for (int i = _panelButtons.Count - 1; i >= 0; i--)
+        // The buttons stand in rows up from the bottom (two to a row where the panel is wide enough, Close
+        // alone in the last), each row as tall as its labels need; the text scrolls in what is left.
+        int perRow = inner >= 2f * 4f * unit + space ? 2 : 1;
+        float buttonWidth = perRow == 2 ? MathF.Floor(MathF.Min((inner - space) / 2f, 5f * unit)) : Math.Min(inner, 5f * unit);
+        var rows = new List<List<UiRect>>();
+        for (int i = 0; i < _panelButtons.Count; i++)
         {
-            var b = _panelButtons[i];
-            var label = b.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
-            label.FontSize = font;
-            float h = MathF.Max(buttonHeight, MathF.Ceiling(UiLayout.Font.Height(label.Value, buttonWidth - space, font)) + space);
-            b.AnchorMin = b.AnchorMax = b.Pivot = new Vector2(0.5f, 0f);
-            b.SizeDelta = new Vector2(buttonWidth, h);
-            b.AnchoredPosition = new Vector2(0f, y);
+            bool last = i == _panelButtons.Count - 1;
+            if (rows.Count == 0 || rows[^1].Count == perRow || last) rows.Add(new List<UiRect>());
+            rows[^1].Add(_panelButtons[i]);
+        }
+        float y = pad;
+        for (int r = rows.Count - 1; r >= 0; r--)
+        {
+            var row = rows[r];
+            float h = buttonHeight;
+            foreach (var b in row)
+            {
+                var label = b.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
+                label.FontSize = font;
+                h = MathF.Max(h, MathF.Ceiling(UiLayout.Font.Height(label.Value, buttonWidth - space, font)) + space);
+            }
+            for (int k = 0; k < row.Count; k++)
+            {
+                var b = row[k];
+                b.AnchorMin = b.AnchorMax = b.Pivot = new Vector2(0.5f, 0f);
+                b.SizeDelta = new Vector2(buttonWidth, h);
+                b.AnchoredPosition = new Vector2((k - (row.Count - 1) / 2f) * (buttonWidth + space), y);
+            }
             y += h + space;
         }
         _body.FontSize = font;

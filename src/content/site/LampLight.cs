@@ -19,4 +19,7 @@ public sealed class LampLight : Component
 
     /// <summary>Full size of the room.</summary>
     public Vector3 RoomSize { get; set; }
+
+    /// <summary>True holds the light steady; otherwise it wavers a little, as a flame does (reduced motion steadies it).</summary>
+    public bool Steady { get; set; }
 }

@@ -213,7 +213,7 @@ public sealed class LocationPanels
         // Where it stands over the location list (a tall screen) it holds the keys too, and the list keeps
         // below the name's band.
         _areaLayer.Modal = width < height;
-        if (width < height) ExplorerHud.LimitListTop(_wiring, frame.Max.Y - MathF.Round(0.12f * unit));
+        if (width < height) ExplorerHud.LimitListTop(_wiring, frame.Max.Y - MathF.Round(0.12f * unit), unit);
         float margin = MathF.Round(0.12f * unit);
         var area = Area.GetComponent<UiRect>()!;
         Place(area, Vector2.Zero, new Vector2(frame.Width, frame.Height), new Vector2(frame.X, frame.Y));

@@ -274,7 +274,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         var room = lamp is null ? none : Box(lamp.Transform, lamp.RoomCenter, lamp.RoomSize);
         // Flames waver a little; a fixed rhythm per frame keeps runs repeatable.
-        float flicker = 0.93f + 0.05f * MathF.Sin(_frame * 0.37f) + 0.02f * MathF.Sin(_frame * 1.71f);
+        float flicker = lamp is { Steady: true } ? 0.93f : 0.93f + 0.05f * MathF.Sin(_frame * 0.37f) + 0.02f * MathF.Sin(_frame * 1.71f);
         return new FrameLight(Lighting, viewer, Matrix4x4.Identity, 0f, interior.FromWorld, interior.Half,
             lamp?.Transform.Position ?? Vector3.Zero, (lamp?.Color ?? Vector3.Zero) * flicker, lamp?.Range ?? 0f, room.FromWorld, room.Half);
     }

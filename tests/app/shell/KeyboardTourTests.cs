@@ -31,14 +31,20 @@ public sealed class KeyboardTourTests : StaticsReset
 
         for (int place = 0; place < 14; place++)
         {
-            // Tab on to the place's button, as a keyboard user reads down the list.
-            for (int tabs = 0; focus.Focused?.Name != $"Location {place}"; tabs++)
+            // Tab into the list, then the arrows along it (they scroll it) to the place's button.
+            for (int tabs = 0; focus.Focused?.Name.StartsWith("Location ", StringComparison.Ordinal) != true; tabs++)
             {
-                Assert.True(tabs < 60, $"Tab never reaches Location {place}");
+                Assert.True(tabs < 60, "Tab never reaches the location list");
                 Press(Key.Tab);
             }
+            for (int steps = 0; focus.Focused?.Name != $"Location {place}"; steps++)
+            {
+                Assert.True(steps < 30, $"the arrows never reach Location {place}");
+                Press(int.Parse(focus.Focused!.Name["Location ".Length..]) < place ? Key.Down : Key.Up);
+            }
             Press(Key.Enter);
-            x.Step(70);
+            // The jump's fade covers the screen for two seconds; the list takes keys again once it has cleared.
+            x.Step(130);
             Assert.Equal(place, tour.lastClicked);
 
             if (place % 4 != 1) continue;
