@@ -5,7 +5,8 @@
 # (sheet SIZE-states.png), and the tutorial's seventeen cards (sheet SIZE-cards.png); one row per scale.
 # The pictures themselves stay beside the sheets, in a folder per size.
 # Each size and scale is one run of the app that walks through the states and presses F12 in each.
-# Usage: scripts/layout-sheets.sh [OUTPUT_DIR] (default out/layout). Needs xvfb-run without a display, and montage.
+# Usage: scripts/layout-sheets.sh [OUTPUT_DIR] (default out/layout); SIZES="1280x720 ..." renders only those sizes.
+# Needs xvfb-run without a display, and montage. Each size takes some minutes on a software rasteriser.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out="$(realpath -m "${1:-out/layout}")"
@@ -70,7 +71,7 @@ cards_script() {
   echo "$frame key press F12"
 }
 
-for size in 1280x720 1920x1080 1080x1920 800x600; do
+for size in ${SIZES:-1280x720 1920x1080 1080x1920 800x600}; do
   w="${size%x*}" h="${size#*x}"
   for kind in states cards; do
     tiles=()
