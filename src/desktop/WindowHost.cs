@@ -31,6 +31,8 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         var engine = session.Engine;
         NativeHeap.KeepPages();
         var quality = QualitySetting.Resolve(o.Quality, engine.Settings, engine.Log.Warning);
+        var scaleChoice = RenderScaleSetting.Resolve(o.RenderScale, engine.Settings, engine.Log.Warning);
+        var autoScale = scaleChoice.IsAuto ? new RenderScaleController() : null;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!o.Bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -48,7 +50,9 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         // The library keeps the folder it started in for its own F12 pictures.
         string workingFolder = Directory.GetCurrentDirectory();
         var libraryShots = new LibraryScreenshots(workingFolder);
-        Raylib.SetTargetFPS(o.Bench ? 0 : 60);
+        // The frames are paced here rather than by the library, so a frame's work is known without the
+        // waiting (the Auto render scale goes by it).
+        Raylib.SetTargetFPS(0);
         string assets = HostScenes.AssetsDirectory;
         var audio = AudioOutput.Open(engine.Audio, engine.Log, assets);
         _mapper.IsOverUi = engine.Events.IsOverUi;
@@ -57,10 +61,16 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         using var input = WindowInput.Open(engine.Log);
         var textures = new Textures(assets);
         var fonts = new FontAtlas(Path.Combine(assets, "fonts", "DejaVuSans.ttf"));
-        var renderer = new SceneRenderer(assets, quality, engine.Log.Warning);
+        var renderer = new SceneRenderer(assets, quality, engine.Log.Warning) { TimePasses = o.Bench };
+        renderer.RenderScale = scaleChoice.Fixed ?? autoScale!.Scale;
         if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
         var painter = new UiPainter(fonts, textures);
         var help = HelpText.Load(Path.Combine(assets, HelpText.FileName), engine.Log.Warning);
+        renderer.Passes.Add(new UiPass(view =>
+        {
+            if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), engine.Events.Focus.Ring, view.ScreenHeight);
+            if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(HostScenes.HelpSection(engine.Scene)), view.ScreenWidth, view.ScreenHeight, Content.Shell.UiScale.Factor);
+        }));
         foreach (var text in engine.Scene.FindComponents<Platform.Ui.Text>()) fonts.Require(text.Value);
         foreach (var line in help.For(HostScenes.HelpSection(engine.Scene))) fonts.Require(help.Title + line.Keys + line.Action);
 
@@ -77,6 +87,8 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         // vertex work and binning on this thread), and presenting (waiting for the rasteriser's threads).
         var sceneSubmit = new FrameStats();
         var present = new FrameStats();
+        var passes = new Dictionary<string, FrameStats>();
+        var scales = new FrameStats();
         int limit = o.Frames ?? (o.Bench ? BenchFrames : int.MaxValue);
         double startupMs = 0;
         for (int frame = 1; frame <= limit && !Raylib.WindowShouldClose(); frame++)
@@ -102,9 +114,6 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             renderer.Draw(engine.Scene, w, h);
-            long sceneEnd = Stopwatch.GetTimestamp();
-            if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), engine.Events.Focus.Ring, h);
-            if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(HostScenes.HelpSection(engine.Scene)), w, h, Content.Shell.UiScale.Factor);
             if (screenshotKey) Screenshots.Save(Screenshots.FreshName(workingFolder, DateTime.Now), engine.Log);
             if (frame == limit && o.ScreenshotFile is not null) Screenshots.Save(o.ScreenshotFile, engine.Log);
             libraryShots.BeforePresent();
@@ -115,18 +124,22 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             var end = Stopwatch.GetTimestamp();
             if (o.Bench && frame > BenchWarmUp)
             {
-                sceneSubmit.Add(Stopwatch.GetElapsedTime(drawStart, sceneEnd).TotalMilliseconds);
+                sceneSubmit.Add(SceneSubmit(renderer, passes));
                 present.Add(Stopwatch.GetElapsedTime(presentStart, end).TotalMilliseconds);
+                scales.Add(renderer.RenderScale);
             }
             draw.Add(Stopwatch.GetElapsedTime(drawStart, end).TotalMilliseconds);
             double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
-            total.Add(ms);
             if (o.Bench && frame > BenchWarmUp) benchFrames.Add(ms);
             if (first) startupMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - emptyMs;
+            // The first frame is the start-up's, not the scene's.
+            if (autoScale is not null && !first && autoScale.Add(ms)) renderer.RenderScale = autoScale.Scale;
             audio.Update();
+            if (!o.Bench) PaceFrame(start);
+            total.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
-        if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, startupMs, renderer, quality);
+        if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, passes, scales, startupMs, renderer, quality, scaleChoice);
         session.EndRecording();
         bool dumped = session.WriteDump(draw, total, stderr);
         renderer.Dispose();
@@ -145,6 +158,31 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         screenshot = input.GetKeyDown(Platform.Input.Key.F12);
     }
 
+    /// <summary>Frames a second the window shows at most (when not benching).</summary>
+    public const int FrameRate = 60;
+
+    // Waits out the rest of the frame's share of a second.
+    private static void PaceFrame(long start)
+    {
+        double left = 1.0 / FrameRate - Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (left > 0) Raylib.WaitTime(left);
+    }
+
+    // The time the renderer's passes before the UI took to submit this frame; each pass's time is kept.
+    private static double SceneSubmit(SceneRenderer renderer, Dictionary<string, FrameStats> passes)
+    {
+        double scene = 0;
+        for (int i = 0; i < renderer.PassMilliseconds.Count; i++)
+        {
+            var pass = renderer.Passes[i];
+            double ms = renderer.PassMilliseconds[i];
+            if (!passes.TryGetValue(pass.Name, out var stats)) passes[pass.Name] = stats = new FrameStats();
+            stats.Add(ms);
+            if (pass is not UiPass) scene += ms;
+        }
+        return scene;
+    }
+
     private static void MeasureEmptyFrames(FrameStats stats)
     {
         for (int i = 0; i < BenchEmptyFrames + BenchWarmUp; i++)
@@ -157,7 +195,8 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         }
     }
 
-    private void PrintBench(FrameStats frames, FrameStats empty, FrameStats sceneSubmit, FrameStats present, double startupMs, SceneRenderer renderer, RenderQuality quality)
+    private void PrintBench(FrameStats frames, FrameStats empty, FrameStats sceneSubmit, FrameStats present, Dictionary<string, FrameStats> passes,
+        FrameStats scales, double startupMs, SceneRenderer renderer, RenderQuality quality, RenderScaleChoice scaleChoice)
     {
         string F(double v) => v.ToString("0.00", CultureInfo.InvariantCulture);
         stdout.WriteLine($"frames: {frames.Count}");
@@ -170,10 +209,14 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         stdout.WriteLine($"update_median: {F(session.UpdateStats.Median)}");
         stdout.WriteLine($"scene_submit_median: {F(sceneSubmit.Median)}");
         stdout.WriteLine($"present_median: {F(present.Median)}");
+        foreach (var (name, stats) in passes) stdout.WriteLine($"pass_{name}_median: {F(stats.Median)}");
         stdout.WriteLine($"draw_calls: {renderer.DrawCalls}");
         stdout.WriteLine($"triangles: {renderer.Triangles.Screen}");
         stdout.WriteLine($"shadow_triangles: {renderer.Triangles.Shadow}");
         stdout.WriteLine($"quality: {QualitySetting.Word(quality)}");
+        // The setting, and the scale most of the measured frames were drawn at.
+        stdout.WriteLine($"render_scale: {scaleChoice.Word}");
+        stdout.WriteLine($"render_scale_in_use: {F(scales.Median)}");
         stdout.WriteLine($"shadow_passes: {renderer.ShadowPasses}");
         stdout.WriteLine($"smoothing_passes: {renderer.SmoothingPasses}");
         stdout.WriteLine($"scene_gathers: {renderer.Gathers}");

@@ -1,0 +1,106 @@
+namespace Sanctuary.Desktop.Rendering;
+
+/// <summary>
+/// The Auto render scale: from the frames' work times (milliseconds, a frame cap's waiting left out) it
+/// chooses the share of the window's pixels the 3D view is drawn at, in steps of <see cref="Step"/> from 1
+/// down to <see cref="SceneRenderer.MinRenderScale"/>. It decides once every <see cref="Window"/> frames
+/// on their median, so single slow frames (a collection, a load) do not count. When the median would miss
+/// the <see cref="BudgetMs"/> of a 60 Hz frame it lowers the scale at once to where the frame should take
+/// <see cref="Aim"/> of the budget, taking the cost to grow with the pixels drawn; it raises one step when
+/// that step is expected to take less than <see cref="Room"/> of it. The gap between the two keeps it from
+/// going back and forth; and when a raise is undone within two decisions, raising waits for a while
+/// (twice as long each time it happens again).
+/// </summary>
+public sealed class RenderScaleController
+{
+    /// <summary>A frame at 60 Hz, ms.</summary>
+    public const double BudgetMs = 1000.0 / 60.0;
+
+    /// <summary>Frames per decision.</summary>
+    public const int Window = 30;
+
+    /// <summary>The scale's step.</summary>
+    public const float Step = 0.1f;
+
+    /// <summary>A median over this share of the budget misses it: a frame waiting for the display's refresh can end a little late.</summary>
+    public const double MissAt = 1.05;
+
+    /// <summary>After lowering, the share of the budget a frame should take.</summary>
+    public const double Aim = 0.8;
+
+    /// <summary>The next step up is taken when expected to take less than this share of the budget.</summary>
+    public const double Room = 0.75;
+
+    /// <summary>Decisions raising waits after a raise is undone (doubling each time, up to <see cref="LongestWait"/>).</summary>
+    public const int FirstWait = 8;
+
+    public const int LongestWait = 256;
+
+    private readonly double[] _recent = new double[Window];
+    private int _count;
+    private int _decisions, _raisedAt = -FirstWait, _raiseWait = FirstWait, _raiseBlockedUntil;
+
+    /// <summary>Starts at <paramref name="scale"/> (1 by default).</summary>
+    public RenderScaleController(float scale = 1f) => Scale = Snap(scale);
+
+    /// <summary>The scale to draw the next frame at.</summary>
+    public float Scale { get; private set; }
+
+    /// <summary>Times the scale changed.</summary>
+    public int Changes { get; private set; }
+
+    /// <summary>Adds one frame's work time; returns true when the scale changed.</summary>
+    public bool Add(double frameMs)
+    {
+        if (!double.IsFinite(frameMs) || frameMs < 0) return false;
+        _recent[_count++] = frameMs;
+        if (_count < Window) return false;
+        _count = 0;
+        _decisions++;
+        double median = Median();
+        float next = Scale;
+        if (median > BudgetMs * MissAt && Scale > SceneRenderer.MinRenderScale)
+        {
+            // Expected to take Aim of the budget, and at least a step down.
+            float fit = Scale * (float)Math.Sqrt(BudgetMs * Aim / median);
+            next = MathF.Min(Snap(fit, down: true), Scale - Step);
+            if (_decisions - _raisedAt <= 2)
+            {
+                // The last raise did not hold: wait longer before the next.
+                _raiseBlockedUntil = _decisions + _raiseWait;
+                _raiseWait = Math.Min(_raiseWait * 2, LongestWait);
+            }
+        }
+        else if (Scale < 1f && _decisions >= _raiseBlockedUntil)
+        {
+            float up = Snap(Scale + Step);
+            double expected = median * (up / Scale) * (up / Scale);
+            if (expected < BudgetMs * Room)
+            {
+                next = up;
+                _raisedAt = _decisions;
+            }
+        }
+        next = Math.Clamp(Snap(next), SceneRenderer.MinRenderScale, 1f);
+        if (next == Scale) return false;
+        Scale = next;
+        Changes++;
+        return true;
+    }
+
+    private double Median()
+    {
+        var sorted = (double[])_recent.Clone();
+        Array.Sort(sorted);
+        return 0.5 * (sorted[Window / 2 - 1] + sorted[Window / 2]);
+    }
+
+    // A whole number of steps (rounded, or down), within the range; the small allowance keeps 0.7 from
+    // rounding down to 0.6 in floats.
+    private static float Snap(float scale, bool down = false)
+    {
+        float steps = scale / Step;
+        steps = down ? MathF.Floor(steps + 1e-3f) : MathF.Round(steps);
+        return Math.Clamp(steps * Step, SceneRenderer.MinRenderScale, 1f);
+    }
+}
