@@ -37,6 +37,23 @@ public class QualityRunTests
     }
 
     [XvfbFact]
+    public void A_chosen_render_scale_draws_the_view_at_it_through_the_smoothing_and_is_kept_and_auto_is_the_default()
+    {
+        using var dir = TempDir.ReturningUser();
+
+        var auto = Bench(dir);
+        Assert.Contains("render_scale: auto", auto);
+
+        var half = Bench(dir, "--render-scale", "0.5");
+        Assert.Contains("render_scale: 0.5", half);
+        Assert.Contains("render_scale_in_use: 0.50", half);
+        Assert.Contains("smoothing_passes: 40", half);
+
+        var again = Bench(dir, "--quality", "low");
+        Assert.Contains("render_scale_in_use: 0.50", again);
+    }
+
+    [XvfbFact]
     public void Sunlit_sand_is_as_bright_with_shadows_as_without()
     {
         using var dir = TempDir.ReturningUser();

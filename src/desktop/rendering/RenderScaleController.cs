@@ -8,8 +8,8 @@ namespace Sanctuary.Desktop.Rendering;
 /// the <see cref="BudgetMs"/> of a 60 Hz frame it lowers the scale at once to where the frame should take
 /// <see cref="Aim"/> of the budget, taking the cost to grow with the pixels drawn; it raises one step when
 /// that step is expected to take less than <see cref="Room"/> of it. The gap between the two keeps it from
-/// going back and forth; and when a raise is undone within two decisions, raising waits for a while
-/// (twice as long each time it happens again).
+/// going back and forth; and when a raise does not hold for two decisions, the scale returns to where it
+/// was and raising waits for a while (twice as long each time it happens again).
 /// </summary>
 public sealed class RenderScaleController
 {
@@ -38,6 +38,7 @@ public sealed class RenderScaleController
 
     private readonly double[] _recent = new double[Window];
     private int _count;
+    private float _beforeRaise;
     private int _decisions, _raisedAt = -FirstWait, _raiseWait = FirstWait, _raiseBlockedUntil;
 
     /// <summary>Starts at <paramref name="scale"/> (1 by default).</summary>
@@ -66,7 +67,8 @@ public sealed class RenderScaleController
             next = MathF.Min(Snap(fit, down: true), Scale - Step);
             if (_decisions - _raisedAt <= 2)
             {
-                // The last raise did not hold: wait longer before the next.
+                // The last raise did not hold: back to the scale that did, and wait longer before the next.
+                next = MathF.Max(next, _beforeRaise);
                 _raiseBlockedUntil = _decisions + _raiseWait;
                 _raiseWait = Math.Min(_raiseWait * 2, LongestWait);
             }
@@ -78,6 +80,7 @@ public sealed class RenderScaleController
             if (expected < BudgetMs * Room)
             {
                 next = up;
+                _beforeRaise = Scale;
                 _raisedAt = _decisions;
             }
         }
