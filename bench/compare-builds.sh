@@ -20,8 +20,8 @@ for ((r = 1; r <= rounds; r++)); do
   done
 done
 echo "median of $rounds rounds: build view median p95 startup rss"
-# Fields: build round scene view median M p95 P calls C scale S SETTING startup T rss R
-awk '{ k = $1 " " $3 "/" $4; m[k] = m[k] " " $6; p[k] = p[k] " " $8; s[k] = s[k] " " $16; r[k] = r[k] " " $18 }
+# Fields: build round scene view "median" M "p95" P "calls" C "scale" S SETTING "startup" T "rss" R
+awk '{ k = $1 " " $3 "/" $4; m[k] = m[k] " " $6; p[k] = p[k] " " $8; s[k] = s[k] " " $15; r[k] = r[k] " " $17 }
   function med(list,   n, a, i, j, t) {
     n = split(list, a, " ")
     for (i = 1; i <= n; i++) for (j = i + 1; j <= n; j++) if (a[j] + 0 < a[i] + 0) { t = a[i]; a[i] = a[j]; a[j] = t }

@@ -29,7 +29,8 @@ run() {
   local out
   out="$(xvfb-run -a -s "-screen 0 ${size}x24" "$app" --scene "$scene" --bench --size "$size" \
     --settings-dir "$settings" --camera "$pose" "$@" 2>/dev/null || true)"
-  field() { printf '%s\n' "$out" | awk -v k="$1:" '$1 == k { print $2 }'; }
+  # A figure the build does not print (an older one) shows as "-".
+  field() { printf '%s\n' "$out" | awk -v k="$1:" '$1 == k { v = $2 } END { print (v == "" ? "-" : v) }'; }
   printf '%-9s %-6s median %6s  p95 %6s  calls %5s  scale %4s %-4s  startup %7s  rss %7s\n' "$scene" "$view" \
     "$(field median)" "$(field p95)" "$(field draw_calls)" "$(field render_scale_in_use)" "$(field render_scale)" \
     "$(field startup_to_first_frame)" "$(field peak_rss_mb)"
