@@ -15,15 +15,23 @@ public class QualityRunTests
         return stdout;
     }
 
+    private static int Figure(string bench, string name) =>
+        int.Parse(System.Text.RegularExpressions.Regex.Match(bench, $@"^{name}: (\d+)", System.Text.RegularExpressions.RegexOptions.Multiline).Groups[1].Value);
+
     [XvfbFact]
-    public void Low_quality_draws_no_shadow_pass_high_draws_one_a_frame_and_the_last_choice_is_kept()
+    public void Low_quality_draws_no_shadow_pass_high_draws_one_when_the_view_moves_and_the_last_choice_is_kept()
     {
         using var dir = TempDir.ReturningUser();
 
+        // Still: the sun's map is drawn for the first frames only. Walking: again each frame.
         var high = Bench(dir);
         Assert.Contains("quality: high", high);
-        Assert.Contains("shadow_passes: 40", high);
+        Assert.InRange(Figure(high, "shadow_passes"), 1, 3);
         Assert.Contains("smoothing_passes: 40", high);
+        var script = dir.File("walk.txt");
+        File.WriteAllText(script, "1 key down W\n");
+        var walking = Bench(dir, "--input", script);
+        Assert.InRange(Figure(walking, "shadow_passes"), 30, 70);
 
         var low = Bench(dir, "--quality", "low");
         Assert.Contains("quality: low", low);

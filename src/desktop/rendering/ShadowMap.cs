@@ -52,10 +52,10 @@ public sealed class ShadowMap : IDisposable
     public ViewVolume Volume { get; private set; }
 
     /// <summary>
-    /// Starts drawing depth from the sun toward <paramref name="towardSun"/> over a square of half side
-    /// <paramref name="reach"/> round <paramref name="centre"/>, <paramref name="depth"/> metres deep either side.
+    /// The sun's view toward <paramref name="towardSun"/> over a square of half side <paramref name="reach"/>
+    /// round <paramref name="centre"/>, <paramref name="depth"/> metres deep either side.
     /// </summary>
-    public void Begin(Vector3 centre, Vector3 towardSun, float reach, float depth)
+    public static SunView Aim(Vector3 centre, Vector3 towardSun, float reach, float depth)
     {
         var toSun = Vector3.Normalize(towardSun);
         var across = Vector3.Normalize(Vector3.Cross(MathF.Abs(toSun.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY, toSun));
@@ -67,8 +67,16 @@ public sealed class ShadowMap : IDisposable
 
         var view = Raymath.MatrixLookAt(centre + toSun * depth, centre, up);
         var projection = Raymath.MatrixOrtho(-reach, reach, -reach, reach, 0f, 2f * depth);
-        ViewProjection = Raymath.MatrixMultiply(view, projection);
-        Volume = ViewVolume.Orthographic(centre, -toSun, across, up, reach, reach, depth);
+        return new SunView(view, projection, Raymath.MatrixMultiply(view, projection),
+            ViewVolume.Orthographic(centre, -toSun, across, up, reach, reach, depth));
+    }
+
+    /// <summary>Starts drawing depth as seen by <paramref name="sun"/>.</summary>
+    public void Begin(SunView sun)
+    {
+        ViewProjection = sun.ViewProjection;
+        Volume = sun.Volume;
+        var (view, projection) = (sun.View, sun.Projection);
 
         Raylib.BeginTextureMode(_target);
         // Outside the 3D mode the library leaves depth testing off, and then GL writes no depth at all; depth

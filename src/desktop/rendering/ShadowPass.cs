@@ -6,7 +6,9 @@ namespace Sanctuary.Desktop.Rendering;
 /// <summary>
 /// The sun's depth pass: what throws shadows and stands in the sun's box round the view is drawn into
 /// one of two maps used in turn, over the square the scene's <see cref="Platform.Rendering.Sunlight"/>
-/// asks for, and the frame's light is told which map to read.
+/// asks for, and the frame's light is told which map to read. The map is drawn again only when what it
+/// shows may have changed: the sun's view of it, the scene's structure, or the pose of anything drawn
+/// into it; a still view of a still scene reads the map it has.
 /// </summary>
 public sealed class ShadowPass(LitShader shader, MovingDraws moving, Action<string> warn) : IRenderPass, IDisposable
 {
@@ -14,6 +16,11 @@ public sealed class ShadowPass(LitShader shader, MovingDraws moving, Action<stri
     // Two sun maps used in turn (see Run), each with the scene it was last drawn for.
     private readonly ShadowMap?[] _maps = new ShadowMap?[2];
     private readonly Platform.Scenes.Scene?[] _mapScenes = new Platform.Scenes.Scene?[2];
+    // What each map was drawn from: the sun's view, then every caster's pose in it.
+    private readonly List<Matrix4x4>[] _drawnFrom = [new(), new()];
+    private List<Matrix4x4> _now = new();
+    private readonly long[] _structureDrawn = new long[2];
+    private int _latest = -1;
     private bool _refused;
 
     public string Name => "shadow";
@@ -29,21 +36,56 @@ public sealed class ShadowPass(LitShader shader, MovingDraws moving, Action<stri
     public void Run(FrameView view)
     {
         if (view.Camera is not { } camera) return;
-        int into = view.Frame & 1, other = into ^ 1;
-        var map = _maps[into] ??= new ShadowMap();
-        if (!map.IsValid)
-        {
-            if (!_refused) warn("The sun's shadow map could not be made (no depth texture or depth compare); the scene is drawn without shadows.");
-            _refused = true;
-            return;
-        }
         var t = camera.Transform;
-        Draw(view, map, Centre(view.Sun, t.Position, t.Forward));
-        bool previousReady = _mapScenes[other] == view.Scene && _maps[other] is { IsValid: true };
-        _mapScenes[into] = view.Scene;
-        var read = previousReady ? _maps[other]! : map;
+        var sun = ShadowMap.Aim(Centre(view.Sun, t.Position, t.Forward), view.Sun.TowardSun, view.Sun.ShadowReach, view.Sun.ShadowDepth);
+        Describe(view, sun);
+        ShadowMap read;
+        if (_latest >= 0 && _mapScenes[_latest] == view.Scene && _structureDrawn[_latest] == view.Scene.StructureVersion && Same(_drawnFrom[_latest], _now))
+        {
+            read = _maps[_latest]!;
+        }
+        else
+        {
+            int into = _latest == 0 ? 1 : 0, other = into ^ 1;
+            var map = _maps[into] ??= new ShadowMap();
+            if (!map.IsValid)
+            {
+                if (!_refused) warn("The sun's shadow map could not be made (no depth texture or depth compare); the scene is drawn without shadows.");
+                _refused = true;
+                return;
+            }
+            Draw(view, map, sun);
+            bool previousReady = _mapScenes[other] == view.Scene && _maps[other] is { IsValid: true };
+            _mapScenes[into] = view.Scene;
+            (_drawnFrom[into], _now) = (_now, _drawnFrom[into]);
+            _structureDrawn[into] = view.Scene.StructureVersion;
+            _latest = into;
+            read = previousReady ? _maps[other]! : map;
+        }
         view.Shadow = read;
         view.Light = view.Light with { LightViewProjection = read.ViewProjection, ShadowTexel = 1f / ShadowMap.Size };
+    }
+
+    // What the map would be drawn from now: the sun's view and the pose of every caster it could show.
+    private void Describe(FrameView view, SunView sun)
+    {
+        _now.Clear();
+        _now.Add(sun.ViewProjection);
+        foreach (var batch in view.Casters) _now.Add(batch.Pose);
+        foreach (var r in view.Moving)
+        {
+            if (r.CastsShadows && r.IsActiveAndEnabled) _now.Add(r.Transform.LocalToWorld);
+        }
+    }
+
+    private static bool Same(List<Matrix4x4> a, List<Matrix4x4> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++)
+        {
+            if (a[i] != b[i]) return false;
+        }
+        return true;
     }
 
     // The sun's square sits on the ground where the camera looks, at most the sun's look-ahead out.
@@ -60,9 +102,9 @@ public sealed class ShadowPass(LitShader shader, MovingDraws moving, Action<stri
         return new Vector3(eye.X, 0f, eye.Z) + flat * reach;
     }
 
-    private void Draw(FrameView view, ShadowMap map, Vector3 centre)
+    private void Draw(FrameView view, ShadowMap map, SunView sun)
     {
-        map.Begin(centre, view.Sun.TowardSun, view.Sun.ShadowReach, view.Sun.ShadowDepth);
+        map.Begin(sun);
         var volume = map.Volume;
         foreach (var batch in view.Casters)
         {
