@@ -45,7 +45,7 @@ public static class HostApp
         HostSession session;
         try
         {
-            session = HostSession.Start(options, options.Bench ? null : stdout);
+            session = HostSession.Prepare(options, options.Bench ? null : stdout);
         }
         catch (Exception e) when (e is OptionsException or Input.InputScriptException)
         {
@@ -55,6 +55,7 @@ public static class HostApp
 
         if (options.Headless)
         {
+            session.LoadScene();
             for (int i = 0; i < options.Frames; i++) session.Step(null);
             session.EndRecording();
             return session.WriteDump(null, null, stderr) ? 0 : DumpFailed;

@@ -30,19 +30,23 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         var o = session.Options;
         var engine = session.Engine;
         NativeHeap.KeepPages();
-        var quality = QualitySetting.Resolve(o.Quality, engine.Settings, engine.Log.Warning);
-        var scaleChoice = RenderScaleSetting.Resolve(o.RenderScale, engine.Settings, engine.Log.Warning);
-        var autoScale = scaleChoice.IsAuto ? new RenderScaleController() : null;
+        // The scene is built while the window and its GL context open, which touch nothing of the engine.
+        var loading = Task.Run(session.LoadScene);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!o.Bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(o.Width, o.Height, "Sanctuary Explorer");
-        if (!Raylib.IsWindowReady())
+        bool ready = Raylib.IsWindowReady();
+        loading.GetAwaiter().GetResult();
+        if (!ready)
         {
             stderr.WriteLine("sanctuary-explorer: the window could not be opened (no usable OpenGL 3.3 driver?)");
             return 1;
         }
+        var quality = QualitySetting.Resolve(o.Quality, engine.Settings, engine.Log.Warning);
+        var scaleChoice = RenderScaleSetting.Resolve(o.RenderScale, engine.Settings, engine.Log.Warning);
+        var autoScale = scaleChoice.IsAuto ? new RenderScaleController() : null;
         Raylib.SetExitKey(KeyboardKey.Null);
         // The monitor's pixel density sets the UI's default size; a value the library cannot give stays 1.
         float dpi = Raylib.GetWindowScaleDPI().X;
