@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Sanctuary.App.Navigation;
 using Sanctuary.App.Shell;
@@ -37,18 +36,19 @@ public static class ExplorerScene
         var navigation = controller ?? ExplorerControllers.FromSettings(scene.Engine.Settings, scene.Engine.Log);
         // Every layout below is sized by the stored UI scale (or the monitor's).
         UiScale.Load(scene);
+        var places = PlaceTable.Load(assetsDirectory, scene.Engine.Log);
         var markers = new List<SceneObject>();
-        var clips = LoadClips(Path.Combine(assetsDirectory, "audio", "narration"), SiteLandmarks.All.Count, scene.Engine.Log);
-        var animations = new SceneObject?[SiteLandmarks.All.Count];
+        var clips = LoadClips(Path.Combine(assetsDirectory, "audio", "narration"), places.All, scene.Engine.Log);
+        var animations = new SceneObject?[places.All.Count];
         // The markers are made first and moved below the content once it exists, so they turn and slide
         // with the site when the sky view moves it.
         var markerGroup = scene.CreateObject("Markers");
-        for (int i = 0; i < SiteLandmarks.All.Count; i++)
+        foreach (var place in places.All)
         {
-            var landmark = SiteLandmarks.All[i];
-            var marker = scene.CreateObject($"Marker {i}", markerGroup.Transform);
-            marker.Transform.Position = landmark.Position;
-            marker.Transform.Rotation = Euler.ToQuaternion(new Vector3(landmark.Pitch, landmark.Yaw, 0f));
+            var viewpoint = place.Viewpoint;
+            var marker = scene.CreateObject($"Marker {place.Index}", markerGroup.Transform);
+            marker.Transform.Position = viewpoint.Position;
+            marker.Transform.Rotation = Euler.ToQuaternion(new Vector3(viewpoint.Pitch, viewpoint.Yaw, 0f));
             markers.Add(marker);
         }
 
@@ -58,20 +58,20 @@ public static class ExplorerScene
         markerGroup.Transform.SetParent(nav.Content.Transform, true);
 
         // A visit starts outside the gate, looking in; the camera keeps the ground view's pitch.
-        var gate = SiteLandmarks.All[0];
+        var gate = places["gate"].Viewpoint;
         nav.Player.Transform.Position = gate.Position;
         nav.Player.Transform.Rotation = Euler.ToQuaternion(new Vector3(0f, gate.Yaw, 0f));
 
         // The all-in-one wiring shapes its own body, with the capsule on the camera rig.
         if (wiring.Split is { } split) ShapeSplitBody(split);
 
-        var titles = SiteLandmarks.All.Select(l => Title(l.Name)).ToList();
+        var titles = places.Names;
         var hud = new ExplorerHud(scene, wiring, titles);
         hud.Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
         var info = new InfoWiring(scene, wiring, InfoWiring.LoadTable(Path.Combine(assetsDirectory, "data", "points.tsv"), scene.Engine.Log));
         new MapWiring(scene, wiring, nav.Content.Transform, info, titles, assetsDirectory);
         var shell = ShellWiring.Build(scene, wiring, assetsDirectory);
-        var (panels, captions) = TourContentWiring.Build(scene, wiring, titles, assetsDirectory);
+        var (panels, captions) = TourContentWiring.Build(scene, wiring, places, assetsDirectory);
         wiring.Settings = new SettingsWiring(scene, wiring, shell, captions, panels, assetsDirectory);
         // The host learns the monitor's density once its window is open, perhaps after this build.
         scene.CreateObject("UiScaleFollower", wiring.Ui.Transform).AddComponent<DpiScaleWatcher>().Changed = _ => UiScale.Apply(scene);
@@ -97,28 +97,24 @@ public static class ExplorerScene
     }
 
     /// <summary>
-    /// The narration clips location_00.ogg, location_01.ogg, … from <paramref name="directory"/>; a missing or
-    /// unreadable file is logged as a warning and stands in as a silent clip of the same name.
+    /// The narration clip of each of <paramref name="places"/>, by location index, from <paramref name="directory"/>
+    /// (the file named after the place's id); a missing or unreadable file is logged as a warning and stands
+    /// in as a silent clip of the same name.
     /// </summary>
-    public static List<AudioClip> LoadClips(string directory, int count, Log log)
+    public static List<AudioClip> LoadClips(string directory, IReadOnlyList<Place> places, Log log)
     {
-        var clips = new List<AudioClip>(count);
-        for (int i = 0; i < count; i++)
+        var clips = new List<AudioClip>(places.Count);
+        foreach (var place in places)
         {
-            string name = "location_" + i.ToString("00", CultureInfo.InvariantCulture);
-            string path = Path.Combine(directory, name + ".ogg");
-            if (AudioClip.TryLoad(path, out var clip, out var error, name))
+            string path = Path.Combine(directory, place.ClipFile);
+            if (AudioClip.TryLoad(path, out var clip, out var error, place.Id))
             {
                 clips.Add(clip!);
                 continue;
             }
-            log.Warning($"Narration {name} is silent: {error}");
-            clips.Add(new AudioClip { Name = name });
+            log.Warning($"Narration {place.Id} is silent: {error}");
+            clips.Add(new AudioClip { Name = place.Id });
         }
         return clips;
     }
-
-    /// <summary>A landmark name as a title: "tent door" reads "Tent Door", "Holy Place" stays.</summary>
-    public static string Title(string name) =>
-        string.Join(' ', name.Split(' ').Select(w => w.Length == 0 ? w : char.ToUpperInvariant(w[0]) + w[1..]));
 }

@@ -1,3 +1,4 @@
+using Sanctuary.App.Navigation;
 using Sanctuary.App.Player;
 using Sanctuary.App.Shell;
 using Sanctuary.App.Tour;
@@ -21,9 +22,9 @@ namespace Sanctuary.Content;
 /// The navigation is the split one or the all-in-one controller, as <see cref="Controller"/> says; both
 /// carry the same HUD, tour, info dots, map and tutorial.
 ///
-/// The double tap flips the HUD group and the hidden-HUD joystick, while the tutorial reveals the
-/// group's members one by one: keeping the two lists apart means the tutorial's final double tap, which
-/// switches every member on and then toggles, leaves the HUD shown with the flag saying so.
+/// The double tap shows and hides the HUD group and the hidden-HUD joystick, while the tutorial reveals
+/// the group's members one by one: keeping the two apart means the tutorial's final double tap, which
+/// switches every member on and then shows the group, leaves the HUD shown with the flag saying so.
 /// </summary>
 public sealed class ExplorerSceneWiring
 {
@@ -40,6 +41,9 @@ public sealed class ExplorerSceneWiring
     public readonly PlayerWiring? AllInOne;
     public readonly TourWiring Tour;
     public readonly Tutorial Tutorial;
+
+    /// <summary>Showing and hiding the HUD, for either navigation.</summary>
+    public readonly HudVisibility HudVisibility;
 
     /// <summary>The settings panel and what its rows do, once the explorer is built.</summary>
     public SettingsWiring? Settings;
@@ -66,13 +70,26 @@ public sealed class ExplorerSceneWiring
             Navigation = Split;
         }
         Tour = new TourWiring(scene, GameManager, Ui, Hud, Navigation.Player.Transform, Navigation.Camera.Transform, markers, clips, animations);
-        Split?.HudToggle.toggleObjects.AddRange(new[] { Hud, Navigation.HiddenHudJoystick });
+        // Either navigation's double tap shows and hides the HUD through the same operation.
+        HudVisibility = Ui.AddComponent<HudVisibility>();
+        HudVisibility.hud.Add(Hud);
+        HudVisibility.hiddenHudJoystick = Navigation.HiddenHudJoystick;
+        if (Split is not null)
+        {
+            Split.HudToggle.hudVisibility = HudVisibility;
+            var toggle = Split.HudToggle;
+            HudVisibility.onGround = () => !toggle.inSky;
+        }
         if (AllInOne is not null)
         {
             var movement = AllInOne.Movement;
-            // The joystick's group is the fourth: a double tap shows it again only on the ground.
+            // The joystick's group is the fourth: the view switches show it only on the ground.
             movement.hideOnDoubleTap = [Hud, Tour.Locations, Tour.MapIcon, AllInOne.GroundHud];
-            foreach (var location in Tour.LocationButtons) location.OnClick.AddListener(movement.PlayerJumpedToLocation);
+            movement.hudVisibility = HudVisibility;
+            HudVisibility.groundHud.Add(AllInOne.GroundHud);
+            HudVisibility.onGround = () => movement.inNormalView;
+            // The way down starts first, so the jump's own fade covers the move.
+            Tour.Selection.beforeJump = movement.PlayerJumpedToLocation;
             AllInOne.Body.AddComponent<PlayerTutorialSteps>().player = movement;
         }
 
@@ -88,7 +105,7 @@ public sealed class ExplorerSceneWiring
         foreach (var revealed in Tutorial.allObjects) revealed.SetActive(false);
 
         // PageDown / PageUp step through the tour, V presses whichever view control is shown.
-        GameManager.AddComponent<LocationKeys>().tour = Tour.Tour;
+        GameManager.AddComponent<LocationKeys>().selection = Tour.Selection;
         var viewKey = GameManager.AddComponent<KeyButton>();
         viewKey.key = Key.V;
         viewKey.buttons.AddRange(new[] { Navigation.AngelView.GetComponent<Button>()!, Navigation.NormalView.GetComponent<Button>()! });
@@ -101,10 +118,6 @@ public sealed class ExplorerSceneWiring
         };
     }
 
-    /// <summary>Jumps to location <paramref name="index"/> as a location control does: the all-in-one controller also comes down to the ground.</summary>
-    public void JumpTo(int index)
-    {
-        Tour.Tour.jumpTo(index);
-        AllInOne?.Movement.PlayerJumpedToLocation();
-    }
+    /// <summary>Goes to location <paramref name="index"/> as every location control does.</summary>
+    public void JumpTo(int index) => Tour.Selection.select(index);
 }

@@ -13,8 +13,11 @@ public class doubleTap : Component
     /// <summary>The HUD objects a toggle flips.</summary>
     public List<SceneObject> toggleObjects = new();
 
-    /// <summary>Sky flag; stored only.</summary>
+    /// <summary>Sky flag; kept current by the view mode manager.</summary>
     public bool inSky = true;
+
+    /// <summary>The scene's one way of showing and hiding the HUD; when set, the double tap asks it instead of flipping <see cref="toggleObjects"/>.</summary>
+    public HudVisibility? hudVisibility;
 
     /// <summary>Detects the double tap in the frame its second tap lands.</summary>
     protected override void OnUpdate()
@@ -23,6 +26,11 @@ public class doubleTap : Component
         var touch = Input.GetTouch(0);
         if (IsPointerOverUIObject(touch)) return;
         if (touch.TapCount != 2 || touch.Phase != TouchPhase.Began) return;
+        if (hudVisibility is not null)
+        {
+            hudVisibility.doubleTapped();
+            return;
+        }
 
         if (Tutorial.inTutorial)
         {

@@ -11,7 +11,7 @@ namespace Sanctuary.App.Navigation;
 /// first child) from the drag's start point; in the sky a drag pans the body over the ground and the
 /// end of a pan re-places the rotation pivot.
 /// </summary>
-public class oneFingerMovement : Component
+public class oneFingerMovement : Component, ILookControls
 {
     /// <summary>Sky flag: true pans, false looks around on the ground.</summary>
     public bool inSky = true;
@@ -54,6 +54,13 @@ public class oneFingerMovement : Component
 
     /// <summary>True turns the ground look's pitch the other way for the same drag (scene-set).</summary>
     public bool invertLook;
+
+    /// <inheritdoc/>
+    public void SetLook(float sensitivity, bool inverted)
+    {
+        lookSensitivity = sensitivity;
+        invertLook = inverted;
+    }
 
     /// <summary>Accumulated drag time for the tutorial's first stage.</summary>
     public float dragTime;
@@ -106,11 +113,11 @@ public class oneFingerMovement : Component
             if (!IsPointerOverUIObject(touch))
             {
                 setUpRotateCamera(touch);
-                if (Tutorial.inTutorial) TeachLook(touch);
+                TutorialGestures.LookOnScene(touch, ref dragTime, Time.DeltaTime);
             }
             else
             {
-                if (Tutorial.inTutorial && touch.Phase == TouchPhase.Ended && Tutorial.state == 11) Tutorial.instance!.Next();
+                TutorialGestures.LookOverHud(touch);
                 startRot = false;
             }
         }
@@ -119,21 +126,6 @@ public class oneFingerMovement : Component
             checkMutliTouches(Input.GetTouch(0), Input.GetTouch(1));
         }
         checkAngles();
-    }
-
-    // Stage 1 wants one continuous drag of more than a quarter second; stage 2 a lift.
-    private void TeachLook(Touch touch)
-    {
-        if (touch.Phase == TouchPhase.Ended)
-        {
-            if (Tutorial.state == 2) Tutorial.instance!.Next();
-            if (Tutorial.state == 1) dragTime = 0f;
-        }
-        else if (touch.Phase == TouchPhase.Moved && Tutorial.state == 1)
-        {
-            dragTime += Time.DeltaTime;
-            if (dragTime > 0.25f) Tutorial.instance!.Next();
-        }
     }
 
     private void setUpRotateCamera(Touch touch)

@@ -26,7 +26,7 @@ namespace Sanctuary.App.Player;
 /// 2 seconds of the way down neither drop it under gravity nor let it walk through walls. Placing the
 /// body directly cancels a walking move still queued; a pose that is not finite is never written.
 /// </summary>
-public class playerMovement : Component
+public class playerMovement : Component, ILookControls
 {
     /// <summary>Factor from the finger twist to the scene turn.</summary>
     public const float pinchTurnRatio = 0.7853982f;
@@ -45,6 +45,9 @@ public class playerMovement : Component
 
     /// <summary>The HUD objects a double tap hides and shows (at least four); the fourth is shown only on the ground.</summary>
     public SceneObject[] hideOnDoubleTap = [];
+
+    /// <summary>The scene's one way of showing and hiding the HUD; when set, the double tap asks it instead of flipping <see cref="hideOnDoubleTap"/>.</summary>
+    public HudVisibility? hudVisibility;
 
     /// <summary>The scene root: the twist turns it, the re-centring moves it.</summary>
     public SceneObject scene = null!;
@@ -69,6 +72,13 @@ public class playerMovement : Component
 
     /// <summary>True turns the ground look's pitch the other way for the same drag (scene-set).</summary>
     public bool invertLook;
+
+    /// <inheritdoc/>
+    public void SetLook(float sensitivity, bool inverted)
+    {
+        lookSensitivity = sensitivity;
+        invertLook = inverted;
+    }
 
     /// <summary>A ground look drag is in progress.</summary>
     public bool startRot;
@@ -253,9 +263,15 @@ public class playerMovement : Component
         Rig.LocalRotation = Euler.ToQuaternion(pitch.Value, local.Y, local.Z);
     }
 
-    // The objects take the flag in array order; in the sky the ground-only entry stays hidden.
+    // The objects take the flag in array order; in the sky the ground-only entry stays hidden. Where the
+    // scene shows and hides its HUD in one place, the double tap goes there instead.
     private void hideUI()
     {
+        if (hudVisibility is not null)
+        {
+            hudVisibility.doubleTapped();
+            return;
+        }
         foreach (var hudObject in hideOnDoubleTap) hudObject.SetActive(UIhid);
         UIhid = !UIhid;
         if (!inNormalView) hideOnDoubleTap[3].SetActive(false);

@@ -41,7 +41,9 @@ public class JumpToHighlight : Component
         if (prevLoc != currentLoc) ImageOf(prevLoc).Color = Cleared;
         prevLoc = i;
         buttonImage = ImageOf(i);
-        StartRoutine(FadeTo(FadeSeconds));
+        // A hidden list (the HUD hidden, or not yet revealed) shows the frame whole when it comes back.
+        if (!IsActiveAndEnabled) buttonImage.Color = solid.ToColor();
+        else StartRoutine(FadeTo(FadeSeconds));
     }
 
     private Image ImageOf(int i) => Transform.GetChild(i).SceneObject.GetComponent<Image>()!;

@@ -15,11 +15,24 @@ public class disableButtonsForAbit : Component
     /// <summary>Seconds the buttons stay off.</summary>
     public const float LockSeconds = 1f;
 
+    /// <summary>True from a lock until the buttons come back.</summary>
+    public bool locked;
+
     /// <summary>Switches every child's button off and back on a second later.</summary>
     public void disableAllButtons()
     {
+        // A hidden list takes no presses anyway, and a routine cannot run on it.
+        if (!IsActiveAndEnabled) return;
+        locked = true;
         SetAll(false);
         StartRoutine(waitToEnable());
+    }
+
+    // Hiding the list (the HUD's double tap) stops the routine that would give the buttons back, so they
+    // come back at once instead of staying off for good.
+    protected override void OnDeactivate()
+    {
+        if (locked) enableAllButtons();
     }
 
     private IEnumerator waitToEnable()
@@ -28,7 +41,11 @@ public class disableButtonsForAbit : Component
         enableAllButtons();
     }
 
-    private void enableAllButtons() => SetAll(true);
+    private void enableAllButtons()
+    {
+        locked = false;
+        SetAll(true);
+    }
 
     private void SetAll(bool enabled)
     {

@@ -16,7 +16,7 @@ namespace Sanctuary.App.Tour;
 public class jumpToManager : Component
 {
     /// <summary>Seconds from a jump to the repositioning: the fade has covered the screen by then.</summary>
-    private const float CoverSeconds = 0.5f;
+    public const float CoverSeconds = 0.5f;
 
     /// <summary>The one tour controller, set at first-frame start.</summary>
     public static jumpToManager? instance;

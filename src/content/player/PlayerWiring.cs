@@ -77,6 +77,8 @@ public sealed class PlayerWiring : IExplorerNavigation
         capsule.Radius = ExplorerScene.BodyRadius;
         capsule.Height = NavigationWiring.EyeHeight + 0.1f;
         capsule.Center = new Vector3(0f, 0.05f - NavigationWiring.EyeHeight / 2f, 0f);
+        // The rig pitches with the look; the capsule stays upright under it, as the split body's does.
+        capsule.Upright = true;
 
         MainCamera = scene.CreateObject("MainCamera", Rig.Transform);
         MainCamera.Tag = "MainCamera";

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Sanctuary.App.Info;
 using Sanctuary.App.Navigation;
-using Sanctuary.App.Player;
 using Sanctuary.Content.Navigation;
 using Sanctuary.Content.Shell;
 using Sanctuary.Content.Tour;
@@ -156,21 +155,10 @@ public sealed class SettingsWiring
 
     private string OnOff(bool on) => on ? _texts.On : _texts.Off;
 
-    // Both navigations' look components take the stored choices; the one not in the scene is simply absent.
+    // Whichever navigation the scene has takes the stored choices.
     private void ApplyLook()
     {
-        float factor = Sensitivity() / 100f;
-        bool inverted = Inverted();
-        foreach (var look in _scene.FindComponents<oneFingerMovement>())
-        {
-            look.lookSensitivity = factor;
-            look.invertLook = inverted;
-        }
-        foreach (var look in _scene.FindComponents<playerMovement>())
-        {
-            look.lookSensitivity = factor;
-            look.invertLook = inverted;
-        }
+        foreach (var look in _scene.FindComponents<ILookControls>()) look.SetLook(Sensitivity() / 100f, Inverted());
     }
 
     private void Show()

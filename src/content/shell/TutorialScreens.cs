@@ -242,7 +242,7 @@ public sealed class TutorialScreens
             tutorial.Next();
             return true;
         }
-        foreach (var location in wiring.Tour.LocationButtons) location.OnClick.AddListener(() => AdvanceFrom(5));
+        wiring.Tour.Selection.Selected += _ => AdvanceFrom(5);
         wiring.Tour.PlayPause.GetComponent<Button>()!.OnClick.AddListener(() => AdvanceFrom(6));
         wiring.Tour.MapIcon.GetComponent<Button>()!.OnClick.AddListener(() => _ = AdvanceFrom(7) || AdvanceFrom(12));
         wiring.Navigation.AngelView.GetComponent<Button>()!.OnClick.AddListener(() => AdvanceFrom(13));

@@ -8,6 +8,9 @@ namespace Sanctuary.Content.Site;
 /// </summary>
 public readonly record struct SiteLandmark(string Name, Vector3 Position, float Yaw, float Pitch)
 {
+    /// <summary>The place's id, which the tour's texts, the narration clips and the site's markers are keyed by: the name in lower case, words joined by '-' ("tent door" is "tent-door").</summary>
+    public string Id => Name.ToLowerInvariant().Replace(' ', '-');
+
     /// <summary>The viewpoint at <paramref name="eye"/> looking straight at <paramref name="target"/>.</summary>
     public static SiteLandmark Looking(string name, Vector3 eye, Vector3 target)
     {

@@ -15,6 +15,16 @@ public static class SiteLandmarks
     /// veil, Most Holy Place, ark, coverings, overview.</summary>
     public static readonly IReadOnlyList<SiteLandmark> All = Make();
 
+    /// <summary>The tour index of the place <paramref name="id"/> (see <see cref="SiteLandmark.Id"/>), or -1 when the tour has no such place.</summary>
+    public static int IndexOf(string id)
+    {
+        for (int i = 0; i < All.Count; i++)
+        {
+            if (All[i].Id == id) return i;
+        }
+        return -1;
+    }
+
     private static SiteLandmark[] Make()
     {
         var door = new Vector3(SiteLayout.TentDoorX, 2.2f, 0f);

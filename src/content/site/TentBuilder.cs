@@ -13,6 +13,7 @@ namespace Sanctuary.Content.Site;
 public static class TentBuilder
 {
     private const float Cloth = 0.04f;
+    private const float BarRadius = 0.035f;
     private static readonly float Cubit = Cubits.Metres;
 
     /// <summary>Builds "Tent" with "HolyPlace", "Veil" and "MostHolyPlace" under <paramref name="site"/>.</summary>
@@ -87,7 +88,7 @@ public static class TentBuilder
     // length, the ones above and below it half way each from either end.
     private static void BuildBars(Scene scene, Transform tent, SiteMeshes meshes, float halfL, float outside, float h)
     {
-        const float r = 0.035f;
+        const float r = BarRadius;
         float west = -halfL - Cubit - r, wallEnd = outside + r;
         void Bar(string key, Vector3 from, Vector3 to) =>
             SiteParts.Part(scene, "Bar", tent, Vector3.Zero, meshes.Tube("tent bar " + key, [from, to], r, 6), SitePalette.Gold);
@@ -109,13 +110,13 @@ public static class TentBuilder
         }
     }
 
-    // From inside, the linen curtains show as a woven ceiling; outside, the leather top leaves a rim of red
-    // rams' skin, and the red and goats' hair layers hang down over the boards.
+    // From inside, the linen curtains show as a woven ceiling. Outside, the goats' hair is two cubits
+    // longer than the linen and hangs over the sides and the back down to the ground, covering the boards;
+    // the red rams' skins hang a little way over it and the leather top leaves a rim of them showing.
     private static void BuildCoverings(Scene scene, Transform tent, SiteMeshes meshes, float halfL, float halfW, float h)
     {
         var coverings = SiteParts.Group(scene, "Coverings", tent, new Vector3(0f, h, 0f)).Transform;
-        float westX = -halfL - Cubit, outerW = halfW + Cubit, length = SiteLayout.TentLength + Cubit;
-        var midX = (westX + halfL) / 2f;
+        float westX = -halfL - Cubit, outerW = halfW + Cubit;
 
         var strip = meshes.Box(new Vector3(3f * Cubit, Cloth, 2f * outerW));
         for (var i = 0; i < 10; i++)
@@ -126,24 +127,28 @@ public static class TentBuilder
         var westStrip = meshes.Box(new Vector3(Cubit, Cloth, 2f * outerW));
         SiteParts.Part(scene, "InnerCurtain", coverings, new Vector3(-halfL - Cubit / 2f, Cloth / 2f, 0f), westStrip, SitePalette.InnerCurtain);
 
-        Layer(scene, coverings, meshes, "GoatsHairCovering", SitePalette.GoatsHair, 1, length, midX, westX, outerW, 4f * Cubit);
-        Layer(scene, coverings, meshes, "RamsSkinCovering", SitePalette.RamsSkinRed, 2, length, midX, westX, outerW, 2f * Cubit);
-        var leather = meshes.Box(new Vector3(length - 0.5f, Cloth, 2f * outerW - 0.5f));
-        SiteParts.Part(scene, "LeatherCovering", coverings, new Vector3(midX + 0.25f, 3.5f * Cloth, 0f), leather, SitePalette.Leather);
+        // What hangs down the walls stands clear of the bars on their outer faces.
+        float clear = 2f * BarRadius + 0.02f, backX = westX - clear, sideZ = outerW + clear;
+        const float aboveGround = 0.005f;
+        Layer(scene, coverings, meshes, "GoatsHairCovering", SitePalette.GoatsHair, 1, halfL, backX, sideZ, h + Cloth - aboveGround);
+        Layer(scene, coverings, meshes, "RamsSkinCovering", SitePalette.RamsSkinRed, 2, halfL, backX, sideZ, 2f * Cubit);
+        var leather = meshes.Box(new Vector3(halfL - backX - 0.5f, Cloth, 2f * sideZ - 0.5f));
+        SiteParts.Part(scene, "LeatherCovering", coverings, new Vector3((halfL + backX) / 2f + 0.25f, 3.5f * Cloth, 0f), leather, SitePalette.Leather);
     }
 
+    // One covering: a top from the back line to the door, and sides and a back hanging <paramref name="drop"/>
+    // metres from its edges; each layer lies one cloth's thickness outside the one below it.
     private static void Layer(Scene scene, Transform coverings, SiteMeshes meshes, string name, Material material, int order,
-        float length, float midX, float westX, float outerW, float drop)
+        float frontX, float backX, float sideZ, float drop)
     {
         var layer = SiteParts.Group(scene, name, coverings, Vector3.Zero).Transform;
         var off = order * Cloth;
-        SiteParts.Part(scene, "Top", layer, new Vector3(midX, off + Cloth / 2f, 0f),
-            meshes.Box(new Vector3(length + 2f * off, Cloth, 2f * (outerW + off))), material);
-        var side = meshes.Box(new Vector3(length + 2f * off, drop, Cloth));
-        SiteParts.Part(scene, "Side", layer, new Vector3(midX, off - drop / 2f, outerW + off), side, material);
-        SiteParts.Part(scene, "Side", layer, new Vector3(midX, off - drop / 2f, -outerW - off), side, material);
-        SiteParts.Part(scene, "Back", layer, new Vector3(westX - off, off - drop / 2f, 0f),
-            meshes.Box(new Vector3(Cloth, drop, 2f * (outerW + off))), material);
+        float west = backX - off, z = sideZ + off, length = frontX + off - west, midX = west + length / 2f;
+        SiteParts.Part(scene, "Top", layer, new Vector3(midX, off + Cloth / 2f, 0f), meshes.Box(new Vector3(length, Cloth, 2f * z)), material);
+        var side = meshes.Box(new Vector3(length, drop, Cloth));
+        SiteParts.Part(scene, "Side", layer, new Vector3(midX, off - drop / 2f, z), side, material);
+        SiteParts.Part(scene, "Side", layer, new Vector3(midX, off - drop / 2f, -z), side, material);
+        SiteParts.Part(scene, "Back", layer, new Vector3(west, off - drop / 2f, 0f), meshes.Box(new Vector3(Cloth, drop, 2f * z)), material);
     }
 
     private static void BuildDoor(Scene scene, Transform tent, SiteMeshes meshes, float halfL, float halfW, float h)

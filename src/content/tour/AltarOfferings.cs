@@ -10,7 +10,7 @@ namespace Sanctuary.Content.Tour;
 
 /// <summary>
 /// The morning and the evening offering over the bronze altar, a pair of extra animations that exclude
-/// each other: each press of the altar's location button starts the next one of the pair. The one that
+/// each other: each selection of the altar's place starts the next one of the pair. The one that
 /// starts rises as a column of smoke (pale in the morning, amber in the evening); the other is told
 /// "off", sinks and switches itself off at the end of its fall. The evening offering also hides the
 /// altar's ordinary smoke while it is up.
@@ -24,12 +24,15 @@ public sealed class AltarOfferings
     public readonly extraAnimation Evening;
     private int _next;
 
-    /// <summary>Builds the pair below <paramref name="content"/>; the evening one hides <paramref name="ordinarySmoke"/> while up; each press of <paramref name="altarButton"/> starts the next.</summary>
-    public AltarOfferings(Scene scene, Transform content, SceneObject? ordinarySmoke, Sanctuary.Platform.Ui.Button altarButton)
+    /// <summary>Builds the pair below <paramref name="content"/>; the evening one hides <paramref name="ordinarySmoke"/> while up; each selection of location <paramref name="altar"/>, from whichever control, starts the next.</summary>
+    public AltarOfferings(Scene scene, Transform content, SceneObject? ordinarySmoke, PlaceSelection selection, int altar)
     {
         Morning = Offering(scene, content, "Morning offering", new Color(0.93f, 0.92f, 0.88f), null);
         Evening = Offering(scene, content, "Evening offering", new Color(0.85f, 0.55f, 0.25f), ordinarySmoke);
-        altarButton.OnClick.AddListener(StartNext);
+        selection.Selected += i =>
+        {
+            if (i == altar) StartNext();
+        };
     }
 
     /// <summary>Starts the next offering of the pair (the morning one first).</summary>

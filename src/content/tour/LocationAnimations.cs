@@ -28,21 +28,22 @@ public static class LocationAnimations
     public static IReadOnlyList<SceneObject?> Build(Scene scene, ExplorerSceneWiring wiring, Transform content)
     {
         var list = wiring.Tour.Animations.animations;
-        void Set(int i, SceneObject? animated)
+        void Set(string place, SceneObject? animated)
         {
-            if (i < list.Count) list[i] = animated;
+            int i = SiteLandmarks.IndexOf(place);
+            if (i >= 0 && i < list.Count) list[i] = animated;
         }
-        Set(1, TourFigures.PriestWalk(scene, content));
-        Set(2, Altar(scene, content));
-        Set(3, Laver(scene, content));
-        Set(5, Motes(scene, content));
-        Set(6, TableWisp(scene, content));
-        Set(7, Lamps(scene, content));
-        Set(8, Incense(scene, content));
-        Set(9, VeilStir(scene, content));
-        Set(10, ArkLight(scene, content, "Most Holy Place light", 1.8f));
-        Set(11, ArkLight(scene, content, "Cherubim light", 1.1f));
-        Set(13, TentCloud(scene, content));
+        Set("court", TourFigures.PriestWalk(scene, content));
+        Set("altar", Altar(scene, content));
+        Set("laver", Laver(scene, content));
+        Set("holy-place", Motes(scene, content));
+        Set("table", TableWisp(scene, content));
+        Set("lampstand", Lamps(scene, content));
+        Set("incense-altar", Incense(scene, content));
+        Set("veil", VeilStir(scene, content));
+        Set("most-holy-place", ArkLight(scene, content, "Most Holy Place light", 1.8f));
+        Set("ark", ArkLight(scene, content, "Cherubim light", 1.1f));
+        Set("overview", TentCloud(scene, content));
         foreach (var animated in list) animated?.SetActive(false);
         return list;
     }

@@ -12,9 +12,9 @@ namespace Sanctuary.Content.Tour;
 /// <summary>
 /// The tour's content area and its marks on the HUD. The content area is a panel with three tabs
 /// (information: title and text; media: the location's picture; scripture: its passages, with a link
-/// to read them online), opened and closed by the "Read" control and key I, and placed between the left
-/// controls and the location list so it never covers the list. The relay on "GameManager" and every
-/// location button fill it, whether it is open or not. The location's name stands at the top of the
+/// that reads those same passages online), opened and closed by the "Read" control and key I, and placed
+/// between the left controls and the location list so it never covers the list. The relay on "GameManager" and every
+/// place selection fill it, whether it is open or not. The location's name stands at the top of the
 /// HUD; the chosen location's button carries a gold frame that rises over 0.8 s, and the list ignores
 /// presses for a second after each one. Everything is laid out again when the screen size changes.
 /// </summary>
@@ -39,17 +39,22 @@ public sealed class LocationPanels
 
     private readonly ExplorerSceneWiring _wiring;
     private readonly IReadOnlyList<LocationEntry> _locations;
+    private readonly string _link;
     private readonly Text _title, _body, _nameLabel, _linkLabel, _toggleLabel;
     private readonly List<Text> _tabLabels = new();
     private readonly List<(UiRect Picture, Text Caption)> _media = new();
     private readonly List<SceneObject> _templates = new();
     private readonly UiRect _tabsRect, _bodyRect;
 
-    /// <summary>Builds the content area into <paramref name="scene"/> for <paramref name="locations"/>, by location index.</summary>
+    /// <summary>
+    /// Builds the content area into <paramref name="scene"/> for <paramref name="locations"/>, by location
+    /// index; <paramref name="link"/> is the template of the passages' address (<see cref="PassagesLink"/>).
+    /// </summary>
     public LocationPanels(Scene scene, ExplorerSceneWiring wiring, IReadOnlyList<LocationEntry> locations, string link, string assetsDirectory)
     {
         _wiring = wiring;
         _locations = locations;
+        _link = link;
         var tour = wiring.Tour;
         var hud = wiring.Hud.Transform;
         int start = infoManager.StartLocation;
@@ -63,7 +68,6 @@ public sealed class LocationPanels
         Tabs = tabs.AddComponent<infoPanelManager>();
         Tabs.chosenColor = ExplorerHud.LabelColor;
         Tabs.defaultColor = new Color(0.62f, 0.62f, 0.6f);
-        Tabs.androidURL = link;
 
         var info = scene.CreateObject("InfoPage", Area.Transform);
         UiLayout.Fill(info.AddComponent<UiRect>());
@@ -101,7 +105,7 @@ public sealed class LocationPanels
 
         Link = Control(scene, "ScriptureLink", Area.Transform);
         _linkLabel = Label(scene, Link, "Label", "Read the passages online \u2197", TextAlignment.Center);
-        Link.AddComponent<Button>().OnClick.AddListener(Tabs.openURL);
+        Link.AddComponent<Button>().OnClick.AddListener(OpenPassagesOnline);
         foreach (var (name, title, page) in new[] { ("InfoTab", "About", 0), ("MediaTab", "Picture", 1), ("ScriptureTab", "Scripture", 2) })
         {
             var tab = scene.CreateObject(name, tabs.Transform);
@@ -136,17 +140,13 @@ public sealed class LocationPanels
         Area.SetActive(false);
 
         (Highlight, Lock) = MarkLocations(tour);
-        for (int i = 0; i < tour.LocationButtons.Count; i++)
-        {
-            int index = i;
-            tour.LocationButtons[i].OnClick.AddListener(() =>
-            {
-                Info.updateLocationIndex(index);
-                LocationName.updateLocationText(_locations[index].Title);
-                Highlight.highlightButton(index);
-                Lock.disableAllButtons();
-            });
-        }
+        var selection = tour.Selection;
+        selection.content = Info;
+        selection.placeName = LocationName;
+        selection.highlight = Highlight;
+        selection.buttonLock = Lock;
+        selection.titles.AddRange(locations.Select(l => l.Title));
+        selection.Selected += _ => ShowLink();
 
         ShowPage(0);
         scene.CreateObject("ContentLayout", wiring.Ui.Transform).AddComponent<ScreenSizeWatcher>().Changed = Layout;
@@ -156,10 +156,25 @@ public sealed class LocationPanels
     public void ShowPage(int page)
     {
         for (int k = 0; k < Pages.Length; k++) Pages[k].SetActive(k == page);
-        Link.SetActive(page == 2 && Tabs.androidURL.Length > 0);
+        ShowLink();
         if (page == 0) Tabs.showInfoPanel();
         else if (page == 1) Tabs.showMediaPanel();
         else Tabs.showScripturePanel();
+    }
+
+    /// <summary>Opens online the passages that the scripture page lists, those of the location the content area shows.</summary>
+    public void OpenPassagesOnline()
+    {
+        // A point of interest selects its location through the relay, not the place selection: the link is brought up to date here too.
+        ShowLink();
+        if (Tabs.androidURL.Length > 0) Tabs.openURL();
+    }
+
+    // The link reads the shown location's passages, and is offered on the scripture page when there are any.
+    private void ShowLink()
+    {
+        Tabs.androidURL = PassagesLink.For(_link, _locations[Info.prevLoc].Scripture);
+        Link.SetActive(Pages[2].ActiveSelf && Tabs.androidURL.Length > 0);
     }
 
     /// <summary>Places the content area, its pages and the location name for a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sanctuary.App.Tour;
+using Sanctuary.Content.Site;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Physics;
 using Sanctuary.Platform.Scenes;
@@ -20,10 +21,11 @@ public static class PointsOfInterest
     /// <summary>Radius of the touch sphere round each marker's diamond, in metres.</summary>
     public const float TouchRadius = 0.3f;
 
-    /// <summary>The markers the site names, with the location each selects.</summary>
-    public static readonly IReadOnlyList<(string Marker, int Location)> All =
+    /// <summary>The markers the site names, with the id of the place each selects.</summary>
+    public static readonly IReadOnlyList<(string Marker, string Place)> All =
     [
-        ("AltarMarker", 2), ("LaverMarker", 3), ("TableMarker", 6), ("LampstandMarker", 7), ("IncenseAltarMarker", 8), ("ArkMarker", 11),
+        ("AltarMarker", "altar"), ("LaverMarker", "laver"), ("TableMarker", "table"), ("LampstandMarker", "lampstand"),
+        ("IncenseAltarMarker", "incense-altar"), ("ArkMarker", "ark"),
     ];
 
     /// <summary>Adds the touch spheres and the ray cast to <paramref name="wiring"/>; a marker the site lacks is logged and left out.</summary>
@@ -31,7 +33,7 @@ public static class PointsOfInterest
     {
         wiring.GameManager.AddComponent<POIraycast>();
         var controller = Swell();
-        foreach (var (name, location) in All)
+        foreach (var (name, place) in All)
         {
             if (scene.Find(name) is not { } marker)
             {
@@ -44,7 +46,7 @@ public static class PointsOfInterest
             var sphere = touch.AddComponent<SphereCollider>();
             sphere.Radius = TouchRadius;
             sphere.IsTrigger = true;
-            touch.AddComponent<pointOfInterest>().POIindex = location;
+            touch.AddComponent<pointOfInterest>().POIindex = SiteLandmarks.IndexOf(place);
         }
     }
 

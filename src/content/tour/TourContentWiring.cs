@@ -9,10 +9,11 @@ namespace Sanctuary.Content.Tour;
 /// </summary>
 public static class TourContentWiring
 {
-    /// <summary>Adds them to <paramref name="wiring"/> in <paramref name="scene"/>, reading the texts from <paramref name="assetsDirectory"/>.</summary>
-    public static (LocationPanels Panels, CaptionWiring Captions) Build(Scene scene, ExplorerSceneWiring wiring, IReadOnlyList<string> names, string assetsDirectory)
+    /// <summary>Adds them to <paramref name="wiring"/> in <paramref name="scene"/> for <paramref name="places"/>, with the pictures from <paramref name="assetsDirectory"/>.</summary>
+    public static (LocationPanels Panels, CaptionWiring Captions) Build(Scene scene, ExplorerSceneWiring wiring, PlaceTable places, string assetsDirectory)
     {
-        var (locations, link) = TourContent.Load(Path.Combine(assetsDirectory, TourContent.FilePath), names, scene.Engine.Log);
+        var locations = places.All.Select(p => p.Content).ToList();
+        var link = places.Link;
         var captions = new CaptionWiring(scene, wiring, locations);
         var panels = new LocationPanels(scene, wiring, locations, link, assetsDirectory);
         int width = scene.Engine.Screen.Width, height = scene.Engine.Screen.Height;
@@ -21,7 +22,8 @@ public static class TourContentWiring
         PointsOfInterest.Build(scene, wiring);
         var content = wiring.Navigation.Content.Transform;
         var animations = LocationAnimations.Build(scene, wiring, content);
-        _ = new AltarOfferings(scene, content, animations[2]?.Transform.Find("Smoke")?.SceneObject, wiring.Tour.LocationButtons[2]);
+        int altar = places["altar"].Index;
+        _ = new AltarOfferings(scene, content, animations[altar]?.Transform.Find("Smoke")?.SceneObject, wiring.Tour.Selection, altar);
         return (panels, captions);
     }
 }

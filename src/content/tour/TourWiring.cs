@@ -12,7 +12,7 @@ namespace Sanctuary.Content.Tour;
 /// <summary>
 /// Builds the guided tour and binds it: the tour controller and the location animations on the manager
 /// object, the fade with its full-screen cover on "UI" (drawn above everything built before it), the
-/// narration, the play/pause button, one location button per marker bound to the jump, the map panel
+/// narration, the play/pause button, one location button per marker bound to the place selection, the map panel
 /// with its button, and the info dots parent. The locations themselves (markers, clips, animated
 /// objects, one per location index) are scene data the caller brings.
 /// </summary>
@@ -22,6 +22,9 @@ public sealed class TourWiring
     public const float LocationButtonHeight = 100f;
 
     public readonly jumpToManager Tour;
+
+    /// <summary>Going to a place: what every location control calls.</summary>
+    public readonly PlaceSelection Selection;
     public readonly animationController Animations;
     public readonly fadeManager Fade;
     public readonly Image Cover;
@@ -45,6 +48,8 @@ public sealed class TourWiring
         IReadOnlyList<SceneObject> markers, IReadOnlyList<AudioClip> clips, IReadOnlyList<SceneObject?> animations)
     {
         Tour = gameManager.AddComponent<jumpToManager>();
+        Selection = gameManager.AddComponent<PlaceSelection>();
+        Selection.tour = Tour;
         Animations = gameManager.AddComponent<animationController>();
         Animations.animations.AddRange(animations);
 
@@ -75,7 +80,7 @@ public sealed class TourWiring
             location.AddComponent<Image>();
             int index = i;
             var jump = location.AddComponent<Button>();
-            jump.OnClick.AddListener(() => Tour.jumpTo(index));
+            jump.OnClick.AddListener(() => Selection.select(index));
             LocationButtons.Add(jump);
         }
 

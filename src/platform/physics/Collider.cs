@@ -12,6 +12,7 @@ namespace Sanctuary.Platform.Physics;
 public abstract class Collider : Component
 {
     private bool _isTrigger;
+    private bool _upright;
     private Vector3 _center;
 
     /// <summary>Stores a shape setting and, when it changed, marks the shape for rebuilding.</summary>
@@ -27,6 +28,17 @@ public abstract class Collider : Component
     {
         get => _isTrigger;
         set => SetShapeValue(ref _isTrigger, value);
+    }
+
+    /// <summary>
+    /// True for a shape that stays level on a child of its rigid body whatever the child's pitch and roll,
+    /// turning with its heading only: a walker's capsule on a camera that looks up and down stays upright,
+    /// so looking down never swings its foot into the floor or the furnishings.
+    /// </summary>
+    public bool Upright
+    {
+        get => _upright;
+        set => SetShapeValue(ref _upright, value);
     }
 
     /// <summary>Centre of the shape in the object's local space.</summary>

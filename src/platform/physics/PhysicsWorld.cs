@@ -329,7 +329,7 @@ public sealed class PhysicsWorld
         var body = binding.Body!;
         var t = collider.Transform;
         var scale = t.LossyScale;
-        var (position, rotation) = binding.Owner is null ? (t.Position, t.Rotation) : RelativePose(binding.Owner.Transform, t);
+        var (position, rotation) = binding.Owner is null ? (t.Position, t.Rotation) : ShapePose(binding.Owner.Transform, collider);
         var offset = collider.Center * scale;
         if (binding.Owner is not null) offset = position + Vector3.Transform(offset, rotation);
         binding.ReadAt = collider.SceneObject.Scene.PoseStamp;
@@ -357,6 +357,16 @@ public sealed class PhysicsWorld
         binding.Shape = new ColliderShape(collider, shape, offset, JMatrix.CreateFromQuaternion(turn * axisTurn));
         body.AddShape(binding.Shape, MassInertiaUpdateMode.Preserve);
         binding.Owner?.RefreshMass();
+    }
+
+    // A child's pose relative to its body, levelled to its heading for an upright collider.
+    private static (Vector3 Position, Quaternion Rotation) ShapePose(Transform owner, Collider collider)
+    {
+        var (position, rotation) = RelativePose(owner, collider.Transform);
+        if (!collider.Upright) return (position, rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        float heading = MathF.Atan2(forward.X, forward.Z);
+        return (position, float.IsFinite(heading) ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading) : rotation);
     }
 
     private static (Vector3 Position, Quaternion Rotation) RelativePose(Transform owner, Transform t)
@@ -459,7 +469,7 @@ public sealed class PhysicsWorld
         foreach (var c in rb.Colliders)
         {
             var binding = c.Binding!;
-            var (relPosition, relRotation) = RelativePose(t, c.Transform);
+            var (relPosition, relRotation) = ShapePose(t, c);
             if (relPosition != binding.Position || relRotation != binding.Rotation || c.Transform.LossyScale != binding.Scale)
             {
                 BuildShape(c);

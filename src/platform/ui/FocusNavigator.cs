@@ -21,8 +21,10 @@ namespace Sanctuary.Platform.Ui;
 ///   more sibling controls lined up in one column or one row): the previous (up, left) or next (down, right)
 ///   item, scrolled into view; no wrapping. On a scroll view target they scroll it; on a slider left and right
 ///   (down and up) step its value by <see cref="SliderStep"/>. Elsewhere arrows are left to the scene.
-/// A pointer going down hides the ring. When the focused target stops being one (its panel closed, say) the
-/// focus is dropped, and the next Tab goes on from where it stood.
+/// A pointer going down hides the ring. When the focused object goes away (its panel closed, say) the focus is
+/// dropped, and the next Tab goes on from where it stood. While it is only out of reach for a moment (a
+/// button locked for a second, the screen covered by a fade) the focus stays: the ring comes back with it,
+/// and meanwhile Enter and the arrows do nothing rather than reach the scene.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -46,7 +48,7 @@ public sealed class FocusNavigator
     public ScreenRect? Ring => RingShown && Place(_focused!) is { } p ? p.Visible : null;
 
     /// <summary>True when the arrow keys move the focus (or scroll, or step a slider) rather than reach the scene.</summary>
-    public bool TakesArrowKeys => RingShown && (ListOf(_focused!) is not null || IsScrollTarget(_focused!) || IsSlider(_focused!));
+    public bool TakesArrowKeys => RingShown && (!Reachable(_focused!) || ListOf(_focused!) is not null || IsScrollTarget(_focused!) || IsSlider(_focused!));
 
     /// <summary>The targets on screen now, in reading order: the order Tab visits them in.</summary>
     public List<SceneObject> Targets()
@@ -81,7 +83,7 @@ public sealed class FocusNavigator
     internal void Process(InputFrame input)
     {
         if (input.MousePressed.Count > 0 || input.Touches.Any(t => t.Phase == TouchPhase.Began)) _shown = false;
-        if (_focused is not null && (!IsTarget(_focused) || Place(_focused) is null))
+        if (_focused is not null && (!_focused.ActiveInHierarchy || _focused.IsDestroyed))
         {
             _focused = null;
             _shown = false;
@@ -93,7 +95,7 @@ public sealed class FocusNavigator
             Step(back ? -1 : 1);
             return;
         }
-        if (!RingShown) return;
+        if (!RingShown || !Reachable(_focused!)) return;
         var focused = _focused!;
         if (keys.Contains(Key.Enter) || keys.Contains(Key.Space))
         {
@@ -202,6 +204,9 @@ public sealed class FocusNavigator
     }
 
     private bool IsTarget(SceneObject obj) => IsControl(obj) || IsScrollTarget(obj);
+
+    // A target the pointer could press now.
+    private bool Reachable(SceneObject obj) => IsTarget(obj) && Place(obj) is not null;
 
     private bool IsControl(SceneObject obj)
     {

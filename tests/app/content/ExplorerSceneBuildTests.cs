@@ -3,6 +3,7 @@ using Sanctuary.App.Tests.Navigation;
 using Sanctuary.Content;
 using Sanctuary.Content.Shell;
 using Sanctuary.Content.Site;
+using Sanctuary.Content.Tour;
 using Sanctuary.Platform;
 using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Logging;
@@ -35,15 +36,16 @@ public class ExplorerSceneBuildTests : StaticsReset
         try
         {
             var narration = Directory.CreateDirectory(Path.Combine(dir.FullName, "audio", "narration"));
-            File.WriteAllText(Path.Combine(narration.FullName, "location_01.ogg"), "not a sound");
+            File.WriteAllText(Path.Combine(narration.FullName, "court.ogg"), "not a sound");
             var log = new Log();
-            var clips = ExplorerScene.LoadClips(narration.FullName, 3, log);
+            var places = PlaceTable.Load(dir.FullName, new Log()).All.Take(3).ToList();
+            var clips = ExplorerScene.LoadClips(narration.FullName, places, log);
 
-            Assert.Equal(new[] { "location_00", "location_01", "location_02" }, clips.Select(c => c.Name));
+            Assert.Equal(new[] { "gate", "court", "altar" }, clips.Select(c => c.Name));
             Assert.All(clips, c => Assert.Null(c.File));
             var warnings = log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList();
             Assert.Equal(3, warnings.Count);
-            Assert.StartsWith("Narration location_00 is silent: ", warnings[0]);
+            Assert.StartsWith("Narration gate is silent: ", warnings[0]);
             Assert.Contains("cannot be read", warnings[0]);
             Assert.Contains("is not usable", warnings[1]);
 
@@ -51,7 +53,7 @@ public class ExplorerSceneBuildTests : StaticsReset
             var (engine, wiring) = Start(dir.FullName);
             Assert.Equal(SiteLandmarks.All.Count, wiring.Tour.Narration.clips.Count);
             wiring.Tour.Tour.jumpTo(1);
-            Assert.Equal("location_01", wiring.Tour.Source.Clip!.Name);
+            Assert.Equal("court", wiring.Tour.Source.Clip!.Name);
             engine.RunFrames(10, 0.02f);
             Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
         }

@@ -148,6 +148,26 @@ public class SiteBuilderTests(ITestOutputHelper output)
             $"{name}: collider {min}..{max} does not match what is drawn {drawn.Min}..{drawn.Max}");
     }
 
+    [Fact]
+    public void The_goats_hair_hangs_to_the_ground_outside_the_walls_so_no_board_shows_outside()
+    {
+        // The walls with everything on their outer faces: boards, sockets and bars.
+        var walls = SiteScene.DrawnBounds(new[] { "NorthWall", "SouthWall", "WestWall" }.Select(_s.Get).Concat(_s.Named("Bar")));
+        var hangings = SiteScene.Below(_s.Get("GoatsHairCovering")).Where(o => o.Name is "Side" or "Back")
+            .Select(o => SiteScene.OwnBounds([o])).ToList();
+        var north = hangings.Single(b => b.Min.Z > 0f);
+        var south = hangings.Single(b => b.Max.Z < 0f && b.Max.X - b.Min.X > 1f);
+        var back = hangings.Single(b => b.Max.X - b.Min.X < 0.1f);
+        Assert.True(north.Min.Z > walls.Max.Z && south.Max.Z < walls.Min.Z && back.Max.X < walls.Min.X, "a hanging cuts into a wall");
+        foreach (var (min, max) in new[] { north, south, back })
+        {
+            Assert.InRange(min.Y, 0f, 0.02f);
+            Assert.True(max.Y >= walls.Max.Y);
+        }
+        Assert.True(north.Min.X <= walls.Min.X && north.Max.X >= walls.Max.X && south.Min.X <= walls.Min.X && south.Max.X >= walls.Max.X);
+        Assert.True(back.Min.Z <= walls.Min.Z && back.Max.Z >= walls.Max.Z);
+    }
+
     [Theory]
     [InlineData("Ground", 1000f)]
     [InlineData("CourtFloor", 22.5f)]

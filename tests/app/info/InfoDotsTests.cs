@@ -27,6 +27,19 @@ public class InfoDotsTests
     }
 
     [Fact]
+    public void Marking_every_point_unread_gives_the_read_dots_their_colours_back()
+    {
+        var s = new InfoScene();
+        s.Dot[0].PopUp();
+        s.Dot[3].PopUp();
+        Assert.Equal(InfoDots.ReadColor, s.Dot[3].sprite!.Color);
+
+        s.Reader.ClearMarks();
+        Assert.Equal(new[] { InfoScene.SummaryColor, InfoScene.OldColor, Color.Clear, InfoScene.HistoryColor }, s.Dot.Select(d => d.sprite!.Color));
+        Assert.Equal(("<none>", "0/4"), (s.Stored, s.Counter.Value));
+    }
+
+    [Fact]
     public void A_dot_whose_row_was_read_in_an_earlier_visit_starts_grey_but_keeps_its_type_colour_for_the_panel()
     {
         var s = new InfoScene(storedPoints: "0001");
@@ -39,7 +52,10 @@ public class InfoDotsTests
     public void Opening_a_dot_fills_and_opens_the_panel_and_a_second_dot_replaces_the_texts_in_place()
     {
         var s = new InfoScene();
+        // A narration under way: the dot's panel stops it.
+        s.PanelAudio.Clip = new Sanctuary.Platform.Audio.AudioClip { Name = "narration", Length = 30f, SampleRate = 22050, Channels = 1 };
         s.PanelAudio.Play();
+        Assert.True(s.PanelAudio.IsPlaying);
         s.Dot[0].PopUp();
         Assert.False(s.PanelAudio.IsPlaying);
         Assert.True(s.Tween.IsOpen);
@@ -68,6 +84,7 @@ public class InfoDotsTests
 
     [Theory]
     [InlineData(-1, false)]
+    [InlineData(0, true)]
     [InlineData(3, true)]
     public void The_dots_play_location_arms_or_hides_the_panels_play_button(int play, bool shown)
     {
@@ -94,14 +111,18 @@ public class InfoDotsTests
         Assert.Equal(dotYaw, e.Y, 3);
     }
 
-    [Fact]
-    public void A_dot_bound_to_a_row_outside_the_table_stays_unbound_and_opens_nothing()
+    [Theory]
+    [InlineData(4)]
+    [InlineData(9)]
+    [InlineData(-1)]
+    public void A_dot_bound_to_a_row_outside_the_table_stays_unbound_and_opens_nothing(int row)
     {
+        // The table has rows 0 to 3: the row just past it, one far past it and a negative one.
         var s = new InfoScene();
         var holder = s.Engine.Scene.CreateObject("Stray");
         holder.SetActive(false);
         var stray = holder.AddComponent<InfoDots>();
-        stray.row = 9;
+        stray.row = row;
         holder.SetActive(true);
         s.Run();
         stray.PopUp();

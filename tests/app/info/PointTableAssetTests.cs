@@ -29,7 +29,13 @@ public class PointTableAssetTests
         // A final line feed only: no stray cells that would shift a row.
         Assert.Equal(PointTable.CellsPerRow * (rows.Length + 1) + 1, cells.Length);
         Assert.All(rows, r => Assert.Contains(r.type, Types));
-        Assert.All(rows, r => Assert.Matches(@"^(Exodus|Leviticus|Numbers|Joshua|Hebrews|Matthew|John) \d+:\d", r.source));
+        Assert.All(rows, r => Assert.Matches(@"^(Exodus|Leviticus|Numbers|Joshua|1 Kings|Hebrews|Matthew|John) \d+:\d", r.source));
+        // A row's type says what kind of passage it retells.
+        string[] newTestament = ["Hebrews", "Matthew", "John"];
+        foreach (var r in rows.Where(r => r.type is "New Testament" or "Old Testament " or "History"))
+        {
+            Assert.True(newTestament.Any(r.source.StartsWith) == (r.type == "New Testament"), $"{r.title}: {r.type.Trim()} row citing {r.source}");
+        }
         Assert.All(rows, r => Assert.DoesNotContain('\r', r.title + r.description + r.source));
         Assert.Equal(rows.Length, rows.Select(r => r.title).Distinct().Count());
         for (int r = 0; r < rows.Length; r++)

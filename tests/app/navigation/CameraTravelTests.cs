@@ -86,7 +86,11 @@ public class CameraTravelTests
         _travel.toNormalView(true);
         Steps(1);
         Assert.Equal(10f, _camera.LocalEulerAngles.X, 3);
-        Steps(50);
+        // Halfway down, both the body's height and the camera's place are halfway along.
+        Steps(24);
+        AssertNear(new Vector3(7, (9 + 1.6f) / 2f, -2), _body.Position);
+        AssertNear(new Vector3(0, 15.25f, -10), _camera.LocalPosition);
+        Steps(26);
 
         AssertNear(new Vector3(7, 1.6f, -2), _body.Position);
         Assert.Equal(new Vector3(0, 0.5f, 0), _camera.LocalPosition);

@@ -49,6 +49,27 @@ public class DoubleTapTests : StaticsReset
         Assert.True(HudShown);
     }
 
+    [Fact]
+    public void A_held_second_tap_flips_the_hud_once_and_a_third_tap_leaves_it()
+    {
+        var at = new Vector2(540, 900);
+        _rig.Fingers.Press(0, at, 2);
+        _rig.Step();
+        for (int i = 1; i <= 5; i++)
+        {
+            if (i % 2 == 0) _rig.Fingers.MoveTo(0, at + new Vector2(i, 0));
+            _rig.Step();
+        }
+        _rig.Fingers.Release(0);
+        _rig.Step();
+        Assert.True(doubleTap.hudOff);
+        Assert.False(_map.ActiveSelf);
+
+        Tap(3);
+        Assert.True(doubleTap.hudOff);
+        Assert.False(_map.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]

@@ -121,4 +121,59 @@ public class OneFingerTests : StaticsReset
         _rig.Step();
         Assert.Equal(3, Tutorial.state);
     }
+
+    // The joystick's window fills the bottom-left corner; the middle of the screen is the open scene.
+    private static readonly Vector2 OnJoystick = new(150, 150), OnScene = new(540, 900);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_a_thumb_on_the_joystick_the_other_finger_looks_around(bool thumbFirst)
+    {
+        int thumb = thumbFirst ? 0 : 1, finger = 1 - thumb;
+        _rig.Player.Transform.EulerAngles = new Vector3(0, 20, 0);
+        _rig.Fingers.Press(thumbFirst ? thumb : finger, thumbFirst ? OnJoystick : OnScene);
+        _rig.Step();
+        _rig.Fingers.Press(thumbFirst ? finger : thumb, thumbFirst ? OnScene : OnJoystick);
+        _rig.Step();
+        if (!thumbFirst)
+        {
+            // The look began with the finger alone; the thumb joining does not end it.
+            _rig.Fingers.MoveTo(finger, OnScene + new Vector2(1, 0));
+            _rig.Step();
+        }
+        for (int i = 1; i <= 6; i++)
+        {
+            // The thumb wanders on the stick while the finger drags half the width.
+            _rig.Fingers.MoveTo(thumb, OnJoystick + new Vector2(10 * i, 0));
+            _rig.Fingers.MoveTo(finger, OnScene + new Vector2(90 * i, 0));
+            _rig.Step();
+        }
+
+        Assert.Equal(20f + 90f, _rig.Player.Transform.EulerAngles.Y, 1);
+    }
+
+    [Fact]
+    public void A_second_finger_on_the_scene_ends_the_look()
+    {
+        _rig.Player.Transform.EulerAngles = new Vector3(0, 20, 0);
+        _rig.Fingers.Press(0, OnScene);
+        _rig.Step();
+        _rig.Fingers.MoveTo(0, OnScene + new Vector2(108, 0));
+        _rig.Step();
+        Assert.Equal(20f + 18f, _rig.Player.Transform.EulerAngles.Y, 1);
+
+        _rig.Fingers.Press(1, OnScene + new Vector2(-200, -300));
+        _rig.Step();
+        for (int i = 1; i <= 4; i++)
+        {
+            _rig.Fingers.MoveTo(0, OnScene + new Vector2(108 + 50 * i, 0));
+            _rig.Step();
+        }
+        _rig.Fingers.Release(1);
+        _rig.Step();
+        _rig.Fingers.MoveTo(0, OnScene + new Vector2(400, 0));
+        _rig.Step();
+        Assert.Equal(20f + 18f, _rig.Player.Transform.EulerAngles.Y, 1);
+    }
 }

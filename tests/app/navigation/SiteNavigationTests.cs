@@ -106,9 +106,10 @@ public class SiteNavigationTests : StaticsReset
 
         Assert.Equal(Vector3.Zero, s.Player.Position);
         Assert.Equal(Vector2.Zero, Stick(s.Navigation.Joystick).GetTouchPosition);
-        // With the HUD hidden the second stick is shown, and the keys find it: still nothing walks.
+        // With the HUD hidden in the sky no stick is shown, since nothing walks there, and the keys still move nothing.
         s.DoubleTap();
-        Assert.True(s.Navigation.HiddenHudJoystick.ActiveInHierarchy);
+        Assert.False(s.Wiring.Hud.ActiveInHierarchy);
+        Assert.False(s.Navigation.HiddenHudJoystick.ActiveInHierarchy);
         s.Wait(0.5f);
         Assert.Equal(Vector3.Zero, s.Player.Position);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sanctuary.App.Navigation;
 using Sanctuary.App.Player;
 using Sanctuary.App.Shell;
 using Sanctuary.App.Tests.Navigation;
@@ -18,6 +19,12 @@ public class PlayerTutorialTests : StaticsReset
         _tutorial = tutorial.AddComponent<Tutorial>();
         _tutorial.allObjects.Add(_rig.Wiring.Stick);
         _rig.Wiring.Body.AddComponent<PlayerTutorialSteps>().player = _rig.Movement;
+        // The double tap's stages are taught where the explorer shows and hides its HUD, as there.
+        var hud = _rig.Scene.CreateObject("HudVisibility").AddComponent<HudVisibility>();
+        hud.hud.AddRange(_rig.Hud[..3]);
+        hud.groundHud.Add(_rig.Wiring.GroundHud);
+        hud.onGround = () => _rig.Movement.inNormalView;
+        _rig.Movement.hudVisibility = hud;
         _rig.Start();
         Tutorial.instance = _tutorial;
         Tutorial.inTutorial = true;

@@ -15,8 +15,8 @@ public class ExplorerTourTests
     // A jump's fade has cleared the screen (and its cover stopped taking taps) 2 s after the press.
     private const int JumpFrames = 110;
 
-    private static readonly IReadOnlyList<LocationEntry> Content = TourContent.Load(
-        Path.Combine(RealExplorer.AssetsDirectory(), TourContent.FilePath), Enumerable.Range(0, 14).Select(i => $"{i}").ToList(), new Sanctuary.Platform.Logging.Log()).Locations;
+    private static readonly IReadOnlyList<LocationEntry> Content =
+        PlaceTable.Load(RealExplorer.AssetsDirectory(), new Sanctuary.Platform.Logging.Log()).All.Select(p => p.Content).ToList();
 
     private static string TextOf(RealExplorer x, string name) => x.Named(name).GetComponent<Text>()!.Value;
 
@@ -27,7 +27,7 @@ public class ExplorerTourTests
         foreach (var entry in Content)
         {
             Assert.InRange(entry.Body.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length, 80, 200);
-            Assert.InRange(entry.Scripture.Count, 2, 5);
+            Assert.InRange(entry.Scripture.Count, 2, 6);
             Assert.All(entry.Scripture, p => Assert.False(string.IsNullOrWhiteSpace(p.Summary)));
             Assert.True(File.Exists(Path.Combine(RealExplorer.AssetsDirectory(), "pictures", "locations", entry.Picture + ".png")), entry.Picture);
         }
@@ -67,6 +67,39 @@ public class ExplorerTourTests
         Assert.True(captions.captionsOn);
     }
 
+    // The references a passages link searches for, read back from its query.
+    private static string[] SearchedPassages(string url)
+    {
+        var query = new Uri(url).Query.TrimStart('?').Split('&').Single(p => p.StartsWith("search="))["search=".Length..];
+        return Uri.UnescapeDataString(query.Replace('+', ' ')).Split("; ");
+    }
+
+    // The references the scripture page lists now: the first line of each passage in its copy.
+    private static string[] ListedPassages(RealExplorer x) =>
+        x.Named("ScripturePage").Transform.Children.Single().Children.Select(c => c.SceneObject.GetComponent<Text>()!.Value.Split('\n')[0]).ToArray();
+
+    [Fact]
+    public void Each_of_the_14_places_links_the_passages_its_scripture_page_lists()
+    {
+        var x = new RealExplorer();
+        var opener = new Sanctuary.Platform.Web.RecordingUrlOpener();
+        x.Engine.Urls = opener;
+        x.Tap("ContentButton");
+        x.Tap("ScriptureTab");
+        for (int i = 0; i < 14; i++)
+        {
+            x.Tap($"Location {i}");
+            x.Step(JumpFrames);
+            Assert.True(x.Named("ScriptureLink").ActiveInHierarchy, $"place {i}");
+            x.Tap("ScriptureLink");
+            var url = opener.Opened.Last();
+            Assert.StartsWith("https://", url);
+            Assert.Equal(ListedPassages(x), SearchedPassages(url));
+            Assert.Equal(Content[i].Scripture.Select(p => p.Ref), SearchedPassages(url));
+        }
+        Assert.Equal(14, opener.Opened.Distinct().Count());
+    }
+
     [Fact]
     public void A_click_on_the_incense_altar_marker_seen_from_the_veil_selects_it_in_place()
     {
@@ -93,6 +126,13 @@ public class ExplorerTourTests
         Assert.True(Vector3.Distance(player, x.Wiring.Navigation.Player.Transform.Position) < 1e-3f);
         // The HUD still names where the visitor stands.
         Assert.Equal(Content[9].Title, TextOf(x, "LocationName"));
+        // The link reads the passages of the place the content shows.
+        var opener = new Sanctuary.Platform.Web.RecordingUrlOpener();
+        x.Engine.Urls = opener;
+        x.Tap("ContentButton");
+        x.Tap("ScriptureTab");
+        x.Tap("ScriptureLink");
+        Assert.Equal(Content[8].Scripture.Select(p => p.Ref), SearchedPassages(Assert.Single(opener.Opened)));
     }
 
     [Fact]

@@ -114,4 +114,40 @@ public class LocationButtonTests
         Assert.All(r.Buttons, b => Assert.True(b.Enabled));
         Assert.True(r.Press());
     }
+
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(1f / 144f)]
+    public void The_gold_frame_takes_eight_tenths_of_a_second_to_rise(float dt)
+    {
+        var r = new Rig();
+        r.Highlight.highlightButton(5);
+        byte AlphaAt(float seconds)
+        {
+            while (r.Engine.Time.Seconds < seconds - 1e-4) r.Engine.Frame(dt);
+            return r.Images[5].Color.ToBytes().A;
+        }
+        // Halfway at 0.4 s, one frame short of solid just before 0.8 s, and no further after it.
+        Assert.InRange(AlphaAt(0.4f + 0.02f), 127 - 3, 127 + 255 * dt / 0.8f + 3);
+        byte nearlyThere = AlphaAt(0.8f - dt);
+        Assert.InRange(nearlyThere, 240, 254);
+        byte after = AlphaAt(0.8f + 3 * dt + 0.02f);
+        Assert.Equal(after, AlphaAt(1.2f));
+        Assert.True(after >= nearlyThere);
+    }
+
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(1f / 144f)]
+    public void One_lock_holds_the_list_for_a_second_and_no_longer(float dt)
+    {
+        var r = new Rig();
+        r.Engine.Frame(dt);
+        double start = r.Engine.Time.Seconds;
+        r.Lock.disableAllButtons();
+        while (r.Engine.Time.Seconds - start < 1.0 - 2 * dt - 1e-4) r.Engine.Frame(dt);
+        Assert.False(r.Press());
+        while (r.Engine.Time.Seconds - start < 1.0 + 2 * dt) r.Engine.Frame(dt);
+        Assert.True(r.Press());
+    }
 }

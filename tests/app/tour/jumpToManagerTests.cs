@@ -79,6 +79,23 @@ public class jumpToManagerTests
         Assert.False(s.Map.IsOpen);
     }
 
+    [Fact]
+    public void A_jump_while_the_map_opens_slides_it_shut_from_fully_open()
+    {
+        var s = new TourScene();
+        // Two frames into its quarter-second opening.
+        s.Map.PlayOpen();
+        s.Run(2);
+        s.Tour.jumpToWithoutAnim(4);
+        Assert.True(s.Map.IsPlaying);
+        // The way shut takes the whole quarter second (16 frames of 1/64 s), not the little way it had come.
+        s.Run(14);
+        Assert.True(s.Map.Content!.ActiveSelf);
+        s.Run(3);
+        Assert.False(s.Map.Content!.ActiveSelf);
+        Assert.False(s.Map.IsOpen);
+    }
+
     [Theory]
     [InlineData(false, false, true)]
     [InlineData(true, false, false)]

@@ -8,18 +8,21 @@ namespace Sanctuary.Desktop.Tests.Input;
 
 /// <summary>
 /// The real explorer, headless, for a returning user, fed one frame at a time through the window's own
-/// input mapper, as a window would feed it: keys held and pressed per frame.
+/// input mapper, as a window would feed it: keys held and pressed per frame, mouse clicks on named
+/// controls and gamepad buttons.
 /// </summary>
 internal sealed class DrivenExplorer : IDisposable
 {
     private readonly TempDir _dir = TempDir.ReturningUser();
     private readonly DesktopInputMapper _mapper = new();
 
-    public DrivenExplorer(float dt, string size = "1280x720")
+    private Vector2 _mouse;
+
+    public DrivenExplorer(float dt, string size = "1280x720", string controller = "split")
     {
         Dt = dt;
         Session = HostSession.Start(HostOptions.Parse(["--headless", "--scene", "Explorer", "--frames", "1", "--dt", dt.ToString("R", CultureInfo.InvariantCulture),
-            "--size", size, "--settings-dir", _dir.Path]), null);
+            "--size", size, "--settings-dir", _dir.Path, "--controller", controller]), null);
         _mapper.IsOverUi = Session.Engine.Events.IsOverUi;
         _mapper.ArrowsNavigate = () => Session.Engine.Events.Focus.TakesArrowKeys;
         _mapper.ScreenWidth = () => Session.Engine.Screen.Width;
@@ -52,11 +55,36 @@ internal sealed class DrivenExplorer : IDisposable
         Frame();
     }
 
-    public void Frame(Key? pressed = null)
+    /// <summary>A left click in the middle of the named control: the press in one frame, the release in the next.</summary>
+    public void Click(string name)
+    {
+        var rect = Find(name).GetComponent<Sanctuary.Platform.Ui.UiRect>()!.GetScreenRect();
+        Click(new Vector2(rect.Center.X, Session.Engine.Screen.Height - rect.Center.Y));
+    }
+
+    /// <summary>A left click at <paramref name="windowPoint"/> (pixels from the top left, as a window reports the mouse).</summary>
+    public void Click(Vector2 windowPoint)
+    {
+        _mouse = windowPoint;
+        Frame(mouse: new MouseButtonEvent(MouseButton.Left, true));
+        Frame(mouse: new MouseButtonEvent(MouseButton.Left, false));
+    }
+
+    /// <summary>A gamepad button held for one frame, then released.</summary>
+    public void Pad(PadButton button)
+    {
+        var down = new GamepadSample();
+        down.Held.Add(button);
+        Frame(pad: down);
+        Frame(pad: new GamepadSample());
+    }
+
+    public void Frame(Key? pressed = null, MouseButtonEvent? mouse = null, GamepadSample? pad = null)
     {
         Session.Step(t =>
         {
-            var sample = new DesktopInputSample { Time = t };
+            var sample = new DesktopInputSample { Time = t, MousePosition = _mouse, Pad = pad };
+            if (mouse is { } m) sample.ButtonEvents.Add(m);
             foreach (var k in Held) sample.KeysHeld.Add(k);
             if (pressed is { } p)
             {

@@ -97,6 +97,10 @@ public class KeyboardOnlyRunTests : IDisposable
         app.Wait(0.8);
         AssertAt(landmarks[12], app.Player, "back to location 12");
         app.Press(Key.PageDown);
+        // A second press while the first jump is still covering the screen is ignored.
+        app.Press(Key.PageDown);
+        app.Wait(0.8);
+        AssertAt(landmarks[13], app.Player, "a press during the cover is ignored");
         app.Press(Key.PageDown);
         app.Wait(0.8);
         AssertAt(landmarks[0], app.Player, "round to location 0");

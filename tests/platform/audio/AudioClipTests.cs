@@ -118,10 +118,11 @@ public sealed class AudioClipTests : IDisposable
     [Fact]
     public void The_narration_clips_are_mono_vorbis_as_long_as_reading_80_to_200_words()
     {
-        var dir = Path.Combine(RepositoryRoot(), "assets", "audio", "narration");
-        for (int i = 0; i < 14; i++)
+        var files = Directory.GetFiles(Path.Combine(RepositoryRoot(), "assets", "audio", "narration"), "*.ogg");
+        Assert.Equal(14, files.Length);
+        foreach (var file in files)
         {
-            var clip = AudioClip.Load(Path.Combine(dir, $"location_{i:00}.ogg"));
+            var clip = AudioClip.Load(file);
             Assert.Equal(1, clip.Channels);
             Assert.Equal(22050, clip.SampleRate);
             // 80 to 200 words at 155 a minute, with the padding at both ends.
