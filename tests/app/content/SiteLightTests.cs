@@ -36,4 +36,17 @@ public class SiteLightTests
         var p = lamp.Transform.Position;
         Assert.True(Vector3.Clamp(p, min, max) == p, $"{light} at {p} is outside its room {min}..{max}");
     }
+
+    [Fact]
+    public void The_site_brings_one_sun_from_the_south_east_whose_shadows_cover_the_court_even_nine_sites_over()
+    {
+        var sun = Assert.Single(_s.Scene.FindComponents<Sunlight>());
+        Assert.True(sun.TowardSun.X > 0 && sun.TowardSun.Y > 0 && sun.TowardSun.Z < 0, $"the sun stands toward {sun.TowardSun}");
+        Assert.True(2f * sun.ShadowReach >= SiteLayout.CourtLength, $"shadows over {2f * sun.ShadowReach} m of a {SiteLayout.CourtLength} m court");
+
+        var engine = new Sanctuary.Platform.Engine();
+        var stress = engine.CreateScene("stress");
+        StressScene.Build(stress);
+        Assert.Single(stress.FindComponents<Sunlight>());
+    }
 }
