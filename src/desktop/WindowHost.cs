@@ -30,27 +30,32 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         var o = session.Options;
         var engine = session.Engine;
         NativeHeap.KeepPages();
-        // The scene is built while the window and its GL context open, which touch nothing of the engine.
+        // Before the scene is loaded, which reads the settings too.
+        var quality = QualitySetting.Resolve(o.Quality, engine.Settings, engine.Log.Warning);
+        var scaleChoice = RenderScaleSetting.Resolve(o.RenderScale, engine.Settings, engine.Log.Warning);
+        var autoScale = scaleChoice.IsAuto ? new RenderScaleController() : null;
+        // The scene is built while the window, its GL context and the GL resources are made on this
+        // thread, which touches nothing of the engine until the scene is there; its warnings wait till then.
         var loading = Task.Run(session.LoadScene);
+        var held = new List<string>();
+        Action<string>? log = null;
+        void Warn(string message)
+        {
+            if (log is null) held.Add(message);
+            else log(message);
+        }
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!o.Bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(o.Width, o.Height, "Sanctuary Explorer");
-        bool ready = Raylib.IsWindowReady();
-        loading.GetAwaiter().GetResult();
-        if (!ready)
+        if (!Raylib.IsWindowReady())
         {
+            loading.GetAwaiter().GetResult();
             stderr.WriteLine("sanctuary-explorer: the window could not be opened (no usable OpenGL 3.3 driver?)");
             return 1;
         }
-        var quality = QualitySetting.Resolve(o.Quality, engine.Settings, engine.Log.Warning);
-        var scaleChoice = RenderScaleSetting.Resolve(o.RenderScale, engine.Settings, engine.Log.Warning);
-        var autoScale = scaleChoice.IsAuto ? new RenderScaleController() : null;
         Raylib.SetExitKey(KeyboardKey.Null);
-        // The monitor's pixel density sets the UI's default size; a value the library cannot give stays 1.
-        float dpi = Raylib.GetWindowScaleDPI().X;
-        if (float.IsFinite(dpi) && dpi > 0f) engine.Screen.DpiScale = dpi;
         // The library keeps the folder it started in for its own F12 pictures.
         string workingFolder = Directory.GetCurrentDirectory();
         var libraryShots = new LibraryScreenshots(workingFolder);
@@ -58,16 +63,23 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         // waiting (the Auto render scale goes by it).
         Raylib.SetTargetFPS(0);
         string assets = HostScenes.AssetsDirectory;
+        var textures = new Textures(assets);
+        var fonts = new FontAtlas(Path.Combine(assets, "fonts", "DejaVuSans.ttf"));
+        var renderer = new SceneRenderer(assets, quality, Warn) { TimePasses = o.Bench };
+        renderer.RenderScale = scaleChoice.Fixed ?? autoScale!.Scale;
+
+        loading.GetAwaiter().GetResult();
+        log = engine.Log.Warning;
+        foreach (var message in held) log(message);
+        if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
+        // The monitor's pixel density sets the UI's default size; a value the library cannot give stays 1.
+        float dpi = Raylib.GetWindowScaleDPI().X;
+        if (float.IsFinite(dpi) && dpi > 0f) engine.Screen.DpiScale = dpi;
         var audio = AudioOutput.Open(engine.Audio, engine.Log, assets);
         _mapper.IsOverUi = engine.Events.IsOverUi;
         _mapper.ArrowsNavigate = () => engine.Events.Focus.TakesArrowKeys;
         _mapper.ScreenWidth = () => engine.Screen.Width;
         using var input = WindowInput.Open(engine.Log);
-        var textures = new Textures(assets);
-        var fonts = new FontAtlas(Path.Combine(assets, "fonts", "DejaVuSans.ttf"));
-        var renderer = new SceneRenderer(assets, quality, engine.Log.Warning) { TimePasses = o.Bench };
-        renderer.RenderScale = scaleChoice.Fixed ?? autoScale!.Scale;
-        if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
         var painter = new UiPainter(fonts, textures);
         var help = HelpText.Load(Path.Combine(assets, HelpText.FileName), engine.Log.Warning);
         renderer.Passes.Add(new UiPass(view =>
