@@ -5,8 +5,8 @@ namespace Sanctuary.Desktop.Rendering;
 /// chooses the share of the window's pixels the 3D view is drawn at, in steps of <see cref="Step"/> from 1
 /// down to <see cref="SceneRenderer.MinRenderScale"/>. It decides once every <see cref="Window"/> frames
 /// on their median, so single slow frames (a collection, a load) do not count. When the median would miss
-/// the <see cref="BudgetMs"/> of a 60 Hz frame it lowers the scale at once to where the frame should take
-/// <see cref="Aim"/> of the budget, taking the cost to grow with the pixels drawn; it raises one step when
+/// the <see cref="BudgetMs"/> of a 60 Hz frame it lowers the scale at once to the step where the frame should
+/// take about <see cref="Aim"/> of the budget, taking the cost to grow with the pixels drawn; it raises one step when
 /// that step is expected to take less than <see cref="Room"/> of it. The gap between the two keeps it from
 /// going back and forth; and when a raise does not hold for two decisions, the scale returns to where it
 /// was and raising waits for a while (twice as long each time it happens again).
@@ -26,7 +26,7 @@ public sealed class RenderScaleController
     public const double MissAt = 1.05;
 
     /// <summary>After lowering, the share of the budget a frame should take.</summary>
-    public const double Aim = 0.8;
+    public const double Aim = 0.7;
 
     /// <summary>The next step up is taken when expected to take less than this share of the budget.</summary>
     public const double Room = 0.75;
@@ -62,9 +62,9 @@ public sealed class RenderScaleController
         float next = Scale;
         if (median > BudgetMs * MissAt && Scale > SceneRenderer.MinRenderScale)
         {
-            // Expected to take Aim of the budget, and at least a step down.
+            // The step nearest to where a frame should take Aim of the budget, and at least one down.
             float fit = Scale * (float)Math.Sqrt(BudgetMs * Aim / median);
-            next = MathF.Min(Snap(fit, down: true), Scale - Step);
+            next = MathF.Min(Snap(fit), Snap(Scale - Step));
             if (_decisions - _raisedAt <= 2)
             {
                 // The last raise did not hold: back to the scale that did, and wait longer before the next.
@@ -98,12 +98,6 @@ public sealed class RenderScaleController
         return 0.5 * (sorted[Window / 2 - 1] + sorted[Window / 2]);
     }
 
-    // A whole number of steps (rounded, or down), within the range; the small allowance keeps 0.7 from
-    // rounding down to 0.6 in floats.
-    private static float Snap(float scale, bool down = false)
-    {
-        float steps = scale / Step;
-        steps = down ? MathF.Floor(steps + 1e-3f) : MathF.Round(steps);
-        return Math.Clamp(steps * Step, SceneRenderer.MinRenderScale, 1f);
-    }
+    // The nearest whole number of steps, within the range.
+    private static float Snap(float scale) => Math.Clamp(MathF.Round(scale / Step) * Step, SceneRenderer.MinRenderScale, 1f);
 }
