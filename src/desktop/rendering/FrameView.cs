@@ -38,6 +38,11 @@ public sealed class FrameView
 
     public int ScreenHeight { get; internal set; }
 
+    /// <summary>The window's pixels: more than its size on a high-density screen.</summary>
+    public int PixelWidth { get; internal set; }
+
+    public int PixelHeight { get; internal set; }
+
     /// <summary>The pixels the 3D view is drawn at (a fraction of the window's, see <see cref="SceneRenderer.RenderScale"/>).</summary>
     public int DrawWidth { get; internal set; }
 

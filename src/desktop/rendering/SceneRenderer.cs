@@ -115,8 +115,7 @@ public sealed class SceneRenderer : IDisposable
         view.Frame++;
         view.ScreenWidth = width;
         view.ScreenHeight = height;
-        // The window's pixels: more than its size on a high-density screen.
-        int pixelsWide = Raylib.GetRenderWidth(), pixelsHigh = Raylib.GetRenderHeight();
+        int pixelsWide = view.PixelWidth = Raylib.GetRenderWidth(), pixelsHigh = view.PixelHeight = Raylib.GetRenderHeight();
         view.DrawWidth = Math.Max(1, (int)MathF.Round(pixelsWide * _renderScale));
         view.DrawHeight = Math.Max(1, (int)MathF.Round(pixelsHigh * _renderScale));
         bool wantsTarget = _smoothing is { IsValid: true } || view.DrawWidth < pixelsWide || view.DrawHeight < pixelsHigh;
@@ -135,6 +134,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shadow?.Dispose();
+        _smoothingPass.Dispose();
         _smoothing?.Dispose();
         _target.Dispose();
         _particles.Dispose();
