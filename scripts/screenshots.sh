@@ -48,7 +48,7 @@ explorer() {
   echo "$out/$name.png"
 }
 explorer info-panel 1280x720 110 '70 tap InfoListButton\n90 tap InfoButton 5\n'
-explorer map 1280x720 120 '70 tap MapIcon\n88 mouse move 640 380\n90 wheel 13\n'
+explorer map 1280x720 120 '70 tap MapIcon\n88 mouse move 500 335\n90 wheel 4\n'
 explorer map-portrait 1080x1920 120 '70 tap MapIcon\n90 tap MapPicturesToggle\n'
 # A jump's fade takes two seconds to clear; the content area opens once it has.
 explorer location-content 1280x720 200 '70 tap Location 7\n180 tap ContentButton\n'

@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Sanctuary.Platform.Logging;
 
 namespace Sanctuary.Content;
@@ -6,7 +8,9 @@ namespace Sanctuary.Content;
 /// <summary>
 /// Reads the JSON data files that hold the shell's texts (loading screen, tutorial cards, About panel).
 /// A missing, unreadable or malformed file is never fatal: it costs one warning naming the file and the
-/// fault, and the caller gets null and leaves that content out.
+/// fault, and the caller gets null and leaves that content out. Within a file that reads, a value set to
+/// null counts as left out, so the text keeps its default; bytes that are not UTF-8 are read as U+FFFD.
+/// Each of the two costs one warning naming the file.
 /// </summary>
 public static class ContentFile
 {
@@ -17,12 +21,20 @@ public static class ContentFile
         AllowTrailingCommas = true,
     };
 
+    private static readonly JsonDocumentOptions s_documentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
     /// <summary>The content of <paramref name="path"/> as <typeparamref name="T"/>, or null after a warning in <paramref name="log"/>.</summary>
     public static T? Read<T>(string path, Log log) where T : class
     {
         try
         {
-            var value = JsonSerializer.Deserialize<T>(File.ReadAllText(path), s_options);
+            var node = JsonNode.Parse(ReadText(path, log), documentOptions: s_documentOptions);
+            if (node is not null) LeaveOutNulls(node, path, log);
+            var value = node?.Deserialize<T>(s_options);
             if (value is null) log.Warning($"{path} holds no content (null); it is left out.");
             return value;
         }
@@ -30,6 +42,56 @@ public static class ContentFile
         {
             log.Warning($"{path} could not be read, so its content is left out: {e.Message}");
             return null;
+        }
+    }
+
+    /// <summary>
+    /// The text of the UTF-8 file at <paramref name="path"/>; bytes that are not UTF-8 become U+FFFD after one
+    /// warning in <paramref name="log"/>, so the rest of the file still reads. Throws what reading the file throws.
+    /// </summary>
+    public static string ReadText(string path, Log log) => Decode(File.ReadAllBytes(path), path, log);
+
+    /// <summary><paramref name="bytes"/> as UTF-8 text (a leading byte order mark dropped), warning once when some are not UTF-8.</summary>
+    public static string Decode(ReadOnlySpan<byte> bytes, string path, Log log)
+    {
+        if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+        if (System.Text.Unicode.Utf8.IsValid(bytes)) return Encoding.UTF8.GetString(bytes);
+        log.Warning($"{path} holds bytes that are not UTF-8; they are read as \uFFFD and the rest of the file as it stands.");
+        return Encoding.UTF8.GetString(bytes);
+    }
+
+    // Removes every property whose value is null, so it reads as left out and keeps its default; one warning names them.
+    private static void LeaveOutNulls(JsonNode root, string path, Log log)
+    {
+        var found = new List<string>();
+        Visit(root);
+        if (found.Count == 0) return;
+        const int Shown = 5;
+        var named = string.Join(", ", found.Take(Shown)) + (found.Count > Shown ? $" and {found.Count - Shown} more" : "");
+        log.Warning($"{path}: {named} {(found.Count == 1 ? "is" : "are")} null; the default is used instead.");
+
+        void Visit(JsonNode? node)
+        {
+            switch (node)
+            {
+                case JsonObject obj:
+                    foreach (var (key, value) in obj.ToList())
+                    {
+                        if (value is null)
+                        {
+                            found.Add(LogText.Quote(key));
+                            obj.Remove(key);
+                        }
+                        else
+                        {
+                            Visit(value);
+                        }
+                    }
+                    break;
+                case JsonArray array:
+                    foreach (var item in array) Visit(item);
+                    break;
+            }
         }
     }
 }

@@ -68,7 +68,8 @@ public static class ExplorerScene
         var titles = places.Names;
         var hud = new ExplorerHud(scene, wiring, titles);
         hud.Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
-        var info = new InfoWiring(scene, wiring, InfoWiring.LoadTable(Path.Combine(assetsDirectory, "data", "points.tsv"), scene.Engine.Log));
+        var tablePath = Path.Combine(assetsDirectory, "data", "points.tsv");
+        var info = new InfoWiring(scene, wiring, InfoWiring.LoadTable(tablePath, scene.Engine.Log), tablePath);
         new MapWiring(scene, wiring, nav.Content.Transform, info, titles, assetsDirectory);
         var shell = ShellWiring.Build(scene, wiring, assetsDirectory);
         var (panels, captions) = TourContentWiring.Build(scene, wiring, places, assetsDirectory);

@@ -90,6 +90,9 @@ public sealed class HostSession
             ContainFaults = true,
         });
         if (console is not null) ConsoleLog.Attach(engine.Log, console, options.Verbose ? LogLevel.Info : LogLevel.Warning);
+        // The option is kept for later runs whether or not this one draws.
+        if (options.Quality is not null) Rendering.QualitySetting.Resolve(options.Quality, engine.Settings, engine.Log.Warning);
+        if (options.RenderScale is not null) Rendering.RenderScaleSetting.Resolve(options.RenderScale, engine.Settings, engine.Log.Warning);
         if (!options.Headless)
         {
             engine.Urls = new SystemBrowser(engine.Log);
@@ -126,6 +129,7 @@ public sealed class HostSession
         string dt = o.FixedDelta is { } fixedDt ? fixedDt.ToString("R", System.Globalization.CultureInfo.InvariantCulture) : "S";
         string clock = o.FixedDelta is null ? " (recorded on the wall clock: a replay with any --dt drifts from it)" : "";
         string header = $"sanctuary-explorer {Content.Shell.AppVersion.Text} input; replay: sanctuary-explorer --scene {scene} --size {o.Width}x{o.Height} --dt {dt} --input FILE{clock}";
+        if (InputRecorder.Clash(path, o.InputFile, o.DumpFile) is { } clash) throw new OptionsException(clash);
         try
         {
             _recorder = InputRecorder.Create(path, header, m => Engine.Log.Warning(m));
@@ -179,7 +183,7 @@ public sealed class HostSession
             if (input.KeysPressed.Contains(Key.Escape))
             {
                 if (HelpShown) HelpShown = false;
-                else Engine.Scene.BackHandler?.Invoke();
+                else Engine.Back();
             }
             Engine.Input.Feed(input);
         }

@@ -64,7 +64,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         Raylib.SetTargetFPS(0);
         string assets = HostScenes.AssetsDirectory;
         var textures = new Textures(assets);
-        var fonts = new FontAtlas(Path.Combine(assets, "fonts", "DejaVuSans.ttf"));
+        var fonts = FontAtlas.Open(Path.Combine(assets, "fonts", "DejaVuSans.ttf"), Warn);
         var renderer = new SceneRenderer(assets, quality, Warn) { TimePasses = o.Bench };
         renderer.RenderScale = scaleChoice.Fixed ?? autoScale!.Scale;
 

@@ -22,7 +22,7 @@ namespace Sanctuary.Platform;
 ///
 /// A frame of the desktop host, around <see cref="Frame"/>:
 /// a. Input: the host reads the mouse and keys (or the input script's next frame).
-/// b. Back: when that input pressed Escape, the running scene's <c>BackHandler</c> runs.
+/// b. Back: when that input pressed Escape, <see cref="Back"/> runs the running scene's <c>BackHandler</c>.
 /// c. The input is fed to <see cref="Input"/>, then <see cref="Frame"/> runs steps 1 to 11 below.
 /// d. Camera pin: a camera pose given on the command line is put back on the main camera.
 /// e. Host keys (windowed only), read from the frame's input: F1 help, F11 full screen, F12 screenshot.
@@ -56,7 +56,8 @@ namespace Sanctuary.Platform;
 /// With <see cref="ContainFaults"/> on, a component that throws in any call the engine makes (creation,
 /// activation, start, pointer event, physics step, trigger enter or exit, update, late update, routine,
 /// deactivation, destruction) is logged and switched off, and the frame goes on; a failed step of the
-/// physics library is logged and skipped (see <see cref="PhysicsWorld"/>).
+/// physics library is logged and skipped (see <see cref="PhysicsWorld"/>); a back action that throws is
+/// logged and the run goes on.
 /// </summary>
 public sealed class Engine
 {
@@ -144,6 +145,22 @@ public sealed class Engine
         Scene = scene;
         if (old != scene && !old.IsUnloaded) old.Unload();
         if (!scene.IsLoaded) scene.Load();
+    }
+
+    /// <summary>
+    /// The user asked to go back (Esc on the desktop): runs the running scene's back action, between frames.
+    /// With faults contained, one that throws is logged and kept, so the next press tries it again.
+    /// </summary>
+    public void Back()
+    {
+        try
+        {
+            Scene.BackHandler?.Invoke();
+        }
+        catch (Exception e) when (ContainFaults)
+        {
+            Log.Error($"The back action failed: {e.GetType().Name}: {e.Message}");
+        }
     }
 
     /// <summary>Runs one frame with the length the clock gives.</summary>

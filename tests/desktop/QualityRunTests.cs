@@ -18,6 +18,20 @@ public class QualityRunTests
     private static int Figure(string bench, string name) =>
         int.Parse(System.Text.RegularExpressions.Regex.Match(bench, $@"^{name}: (\d+)", System.Text.RegularExpressions.RegexOptions.Multiline).Groups[1].Value);
 
+    [Fact]
+    public void A_headless_run_keeps_the_quality_and_render_scale_options_for_later_runs()
+    {
+        using var dir = TempDir.ReturningUser();
+        var stderr = new StringWriter();
+        int code = HostApp.Run(["--headless", "--scene", "Explorer", "--frames", "2", "--settings-dir", dir.Path, "--quality", "low", "--render-scale", "0.75"],
+            TextWriter.Null, stderr);
+
+        Assert.True(code == 0, stderr.ToString());
+        Assert.Contains("\"Quality\": \"low\"", File.ReadAllText(dir.File("settings.json")));
+        Assert.Contains("\"RenderScale\": \"0.75\"", File.ReadAllText(dir.File("settings.json")));
+        Assert.Equal("", stderr.ToString());
+    }
+
     [XvfbFact]
     public void Low_quality_draws_no_shadow_pass_high_draws_one_when_the_view_moves_and_the_last_choice_is_kept()
     {

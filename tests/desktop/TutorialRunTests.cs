@@ -1,5 +1,10 @@
+using System.Numerics;
 using System.Text.Json;
+using Sanctuary.App.Shell;
 using Sanctuary.App.Tests.Navigation;
+using Sanctuary.Desktop.Input;
+using Sanctuary.Desktop.Tests.Input;
+using Sanctuary.Platform.Input;
 
 namespace Sanctuary.Desktop.Tests;
 
@@ -36,8 +41,8 @@ public class TutorialRunTests : StaticsReset
         for (int f = 197; f <= 204; f++) lines.Add($"{f} mouse move {640 + 6 * (f - 196)} 380");
         lines.AddRange([
             "206 mouse up left",
-            // Stage 11: a press released over the map.
-            "210 mouse move 640 360",
+            // Stage 11: a press released over the map, on its title bar (the plan's middle holds the places' buttons).
+            "210 mouse move 500 684",
             "210 mouse down left",
             "212 mouse up left",
             "220 tap MapIcon",
@@ -112,5 +117,74 @@ public class TutorialRunTests : StaticsReset
         using var dir = new TempDir();
         using var dump = Run(dir, "3 tap Skip\n", 10);
         AssertFinishedAndStaysFinished(dir, dump);
+    }
+
+    // The card on show, by its stage, once the frame after the input has run.
+    private static int ShownCard(DrivenExplorer app)
+    {
+        app.Wait(0.1);
+        var shown = Enumerable.Range(0, 17).Where(k => app.Session.Engine.Scene.Find($"Card {k}")?.ActiveInHierarchy == true).ToList();
+        return Assert.Single(shown);
+    }
+
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(1f / 144f)]
+    public void The_card_follows_the_stage_whatever_moved_it_from_the_keys_to_a_wheel_notch_over_the_map_and_the_last_card_shows(float dt)
+    {
+        using var app = new DrivenExplorer(dt, firstLaunch: true);
+        app.Wait(0.2);
+        app.Click("Start");
+        Assert.Equal(1, ShownCard(app));
+        for (int n = 2; n <= 8; n++)
+        {
+            app.Press(Key.N);
+            Assert.Equal(n, ShownCard(app));
+        }
+        app.Click("MapIcon");
+        app.Wait(1.0);
+        Assert.Equal(8, Tutorial.state);
+
+        // One notch stands for a whole pinch: stages 8 and 9 at once.
+        app.Mouse = new Vector2(640, 340);
+        app.Frame(wheel: 1f);
+        Assert.Equal(10, Tutorial.state);
+        Assert.Equal(10, ShownCard(app));
+
+        // A drag pans the map (stage 10), its release over the map drops it there (11).
+        app.Mouse = new Vector2(640, 340);
+        app.Frame(mouse: new MouseButtonEvent(MouseButton.Left, true));
+        for (int i = 1; i <= 8; i++)
+        {
+            app.Mouse = new Vector2(640 + 6 * i, 340);
+            app.Frame();
+        }
+        Assert.Equal(11, Tutorial.state);
+        Assert.Equal(11, ShownCard(app));
+        app.Frame(mouse: new MouseButtonEvent(MouseButton.Left, false));
+        Assert.Equal(12, ShownCard(app));
+
+        var steps = new (string What, Action Do)[]
+        {
+            ("the map closes", () => app.Click("MapIcon")),
+            ("the sky view", () => { app.Click("AngelView"); app.Wait(1.6); }),
+            ("the ground view", () => { app.Click("NormalView"); app.Wait(1.6); }),
+            ("a double click hides the HUD", () => { app.Click(new Vector2(640, 420)); app.Click(new Vector2(640, 420)); }),
+        };
+        foreach (var (what, act) in steps)
+        {
+            int before = Tutorial.state;
+            act();
+            Assert.True(Tutorial.state == before + 1, $"{what}: stage {Tutorial.state} after {before}");
+            Assert.Equal(Tutorial.state, ShownCard(app));
+        }
+        Assert.Equal(16, Tutorial.state);
+
+        app.Wait(0.5);
+        app.Click(new Vector2(640, 420));
+        app.Click(new Vector2(640, 420));
+        app.Wait(0.2);
+        Assert.False(app.Find("Tutorial").ActiveSelf);
+        Assert.False(Tutorial.inTutorial);
     }
 }

@@ -10,8 +10,9 @@ namespace Sanctuary.App.Info;
 /// setting "Points", shows read/total in its counter ("3/42") and tells the info dots through
 /// <see cref="DoneReading"/> that the rows are ready.
 ///
-/// Inputs the table format leaves open are made safe, keeping the stored format: a text too short for a
-/// header row has no rows (counter 0/0, one warning); a stored "Points" shorter than the table (the table
+/// The table is read line by line (see <see cref="PointTable"/>): a line that is not a row of six cells is
+/// skipped with one warning naming it, and the rows after it stay as they are. Inputs the format leaves open
+/// are made safe, keeping the stored format: an empty text has no rows (counter 0/0, one warning); a stored "Points" shorter than the table (the table
 /// gained rows) counts its missing marks as unread and is extended with "0" when it is next written; a
 /// mark other than "0" or "1" counts as unread and becomes "1" once its row is read; marks beyond the
 /// table are kept as they are but never counted, so the counter never shows more read rows than exist;
@@ -41,6 +42,9 @@ public class CSVReader : Component
     /// <summary>The text of the point table (scene-set).</summary>
     public string textAssetData = "";
 
+    /// <summary>How warnings about the table name it: its file (scene-set).</summary>
+    public string tableName = "The point table";
+
     /// <summary>Shows read/total (scene-set).</summary>
     public Text? counter;
 
@@ -66,10 +70,9 @@ public class CSVReader : Component
         totalRead = 0;
         instance = this;
 
-        var cells = PointTable.Cells(textAssetData).Length;
-        if (cells < PointTable.CellsPerRow)
-            Log.Warning($"The point table has {cells} cells, fewer than its header row: it holds no points");
-        myList.list = PointTable.Read(textAssetData);
+        var reading = PointTable.Read(textAssetData);
+        foreach (var problem in reading.Problems) Log.Warning($"{tableName}: {problem}");
+        myList.list = reading.Rows.Select(r => r.Point).ToArray();
         tableSize = myList.list.Length;
         hasRead = true;
 

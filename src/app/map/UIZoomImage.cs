@@ -7,14 +7,16 @@ namespace Sanctuary.App.Map;
 
 /// <summary>
 /// Owns the scale of the map's zoomable content: two fingers pinch it, the wheel zooms it, a reset
-/// returns it to the start zoom of 1.75 times its creation scale, and while the "Zoom" button is held
+/// returns it to the start zoom (1.75 times its creation scale unless the scene sets another), and while the "Zoom" button is held
 /// its axis scales <see cref="map"/>. Pinch and wheel stay between 1 and <see cref="maxZoom"/> times the
 /// creation scale per axis; the scroll view stops scrolling while two fingers pinch and until every
-/// finger is lifted. A two-finger touch, the end of a pinch and a drag advance tutorial stages 8 to 10.
+/// finger is lifted. The wheel and the pinch zoom about the point under the mouse or between the fingers,
+/// which stays where it is on the screen (the scroll view then keeps the content within its ends).
+/// A two-finger touch, the end of a pinch and a drag advance tutorial stages 8 to 10.
 /// </summary>
 public class UIZoomImage : Component, IScrollHandler
 {
-    /// <summary>Start zoom as a multiple of the creation scale.</summary>
+    /// <summary>Start zoom as a multiple of the creation scale, unless the scene sets another.</summary>
     public const float StartFactor = 1.75f;
 
     /// <summary>Bounds of the key zoom's scale, checked before each step.</summary>
@@ -23,11 +25,23 @@ public class UIZoomImage : Component, IScrollHandler
     /// <summary>Scale per pixel of change in the fingers' distance.</summary>
     private const float PinchRate = 0.001f;
 
+    /// <summary>The frame in which the zoom last moved the content to keep a point in place.</summary>
+    private long _shiftedInFrame = -1;
+
     /// <summary>The content's local scale at creation, the lower bound of the zoom.</summary>
     public Vector3 initialScale;
 
+    /// <summary>The start zoom as a multiple of the creation scale, read on creation (scene-set).</summary>
+    public float startFactor = StartFactor;
+
     /// <summary>Zoom per wheel notch (scene-set).</summary>
     public float zoomSpeed = 0.1f;
+
+    /// <summary>
+    /// When above 0, a wheel notch multiplies the scale by 1 plus this instead of adding <see cref="zoomSpeed"/>,
+    /// so every notch is the same step to the eye at any zoom (scene-set).
+    /// </summary>
+    public float notchRatio;
 
     /// <summary>Upper bound of the zoom as a multiple of <see cref="initialScale"/> (scene-set).</summary>
     public float maxZoom = 10f;
@@ -56,7 +70,7 @@ public class UIZoomImage : Component, IScrollHandler
     protected override void OnCreate()
     {
         initialScale = Transform.LocalScale;
-        startZoom = currentZoom = StartFactor * initialScale.X;
+        startZoom = currentZoom = startFactor * initialScale.X;
         Transform.LocalScale = new Vector3(startZoom);
     }
 
@@ -69,18 +83,30 @@ public class UIZoomImage : Component, IScrollHandler
     }
 
     /// <summary>
-    /// The wheel over the content: one notch adds <see cref="zoomSpeed"/> to the scale. On a desktop the
-    /// wheel stands in for the pinch, so a notch also teaches both pinch stages (8 and 9) of the tutorial.
+    /// The wheel over the content: one notch adds <see cref="zoomSpeed"/> to the scale (or multiplies it by
+    /// 1 + <see cref="notchRatio"/>), about the mouse. On a desktop the wheel stands in for the pinch, so a
+    /// notch also teaches both pinch stages (8 and 9) of the tutorial.
     /// </summary>
     public void OnScroll(PointerEventData eventData)
     {
         Advance(8);
         Advance(9);
-        Apply(Transform.LocalScale + new Vector3(eventData.ScrollDelta.Y * zoomSpeed));
+        float notches = eventData.ScrollDelta.Y;
+        var desired = notchRatio > 0f
+            ? Transform.LocalScale * MathF.Pow(1f + notchRatio, notches)
+            : Transform.LocalScale + new Vector3(notches * zoomSpeed);
+        Apply(desired, eventData.Position);
     }
 
-    /// <summary>The scroll view moved: a drag of the map teaches tutorial stage 10.</summary>
-    public void OnDrag(Vector2 valIn) => Advance(10);
+    /// <summary>
+    /// The scroll view moved: a drag of the map teaches tutorial stage 10. A move in a frame where the zoom
+    /// itself shifted the content (to keep the point under the mouse) is the zoom's, not a drag.
+    /// </summary>
+    public void OnDrag(Vector2 valIn)
+    {
+        if (Time.FrameCount == _shiftedInFrame) return;
+        Advance(10);
+    }
 
     /// <summary>Back to the start zoom.</summary>
     public void ResetZoom()
@@ -114,7 +140,7 @@ public class UIZoomImage : Component, IScrollHandler
             var b = Input.GetTouch(1);
             float before = Vector2.Distance(a.Position - a.DeltaPosition, b.Position - b.DeltaPosition);
             float now = Vector2.Distance(a.Position, b.Position);
-            Apply(Transform.LocalScale + new Vector3((now - before) * PinchRate));
+            Apply(Transform.LocalScale + new Vector3((now - before) * PinchRate), (a.Position + b.Position) / 2f);
         }
         if (zooming && Input.TouchCount == 0)
         {
@@ -124,13 +150,31 @@ public class UIZoomImage : Component, IScrollHandler
         }
     }
 
-    private void Apply(Vector3 desired)
+    private void Apply(Vector3 desired, Vector2 about)
     {
         var low = initialScale;
         var high = initialScale * maxZoom;
         var scale = Vector3.Min(high, Vector3.Max(low, desired));
+        var before = Transform.LocalScale;
         Transform.LocalScale = scale;
         currentZoom = scale.X;
+        KeepUnder(about, before, scale);
+    }
+
+    // Moves the content so the point that was under `about` (screen pixels) before the scale changed is
+    // under it again. The content scales about its pivot, which the new scale leaves where it was.
+    private void KeepUnder(Vector2 about, Vector3 before, Vector3 after)
+    {
+        var rect = GetComponent<UiRect>();
+        var parent = Transform.Parent?.LossyScale ?? Vector3.One;
+        if (rect is null || before.X == 0f || before.Y == 0f || parent.X == 0f || parent.Y == 0f) return;
+        var box = rect.GetScreenRect();
+        var pivot = new Vector2(box.X, box.Y) + rect.Pivot * new Vector2(box.Width, box.Height);
+        var ratio = new Vector2(after.X / before.X, after.Y / before.Y);
+        var moved = (pivot - about) * (ratio - Vector2.One);
+        if (moved == Vector2.Zero) return;
+        rect.AnchoredPosition += new Vector2(moved.X / parent.X, moved.Y / parent.Y);
+        _shiftedInFrame = Time.FrameCount;
     }
 
     private void Scrolling(bool on)

@@ -4,7 +4,11 @@ using Sanctuary.Platform.Scenes;
 
 namespace Sanctuary.App.Tour;
 
-/// <summary>Starts, freezes and hides the animated object of the current location, and sets the screen's sleep policy.</summary>
+/// <summary>
+/// Starts, freezes and hides the animated object of the current location, and sets the screen's sleep policy.
+/// Play and pause reach every animator of the object, not only its own: a figure walking in the scene has one
+/// of its own, and a paused place must stand still in every part.
+/// </summary>
 public class animationController : Component
 {
     /// <summary>Animated object by location index; empty for a location without animation.</summary>
@@ -22,9 +26,8 @@ public class animationController : Component
         var entry = CurrentEntry();
         if (entry is null) return;
         entry.SetActive(true);
-        var animator = entry.GetComponent<Animator>()!;
-        animator.SetBool("start", true);
-        animator.Speed = 1f;
+        entry.GetComponent<Animator>()!.SetBool("start", true);
+        SetSpeed(entry, 1f);
     }
 
     /// <summary>Freezes the current location's animation where it is; the object stays visible.</summary>
@@ -32,7 +35,7 @@ public class animationController : Component
     {
         var entry = CurrentEntry();
         if (entry is null) return;
-        entry.GetComponent<Animator>()!.Speed = 0f;
+        SetSpeed(entry, 0f);
     }
 
     /// <summary>Stops and hides the current location's object.</summary>
@@ -52,6 +55,11 @@ public class animationController : Component
     {
         sleepMode = mode;
         Engine.Screen.SleepTimeout = mode ? ScreenState.SystemSetting : ScreenState.NeverSleep;
+    }
+
+    private static void SetSpeed(SceneObject entry, float speed)
+    {
+        foreach (var animator in entry.GetComponentsInChildren<Animator>(includeInactive: true)) animator.Speed = speed;
     }
 
     private SceneObject? CurrentEntry()

@@ -1,7 +1,6 @@
 using System.Collections;
 using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Scenes;
-using Sanctuary.Platform.Timing;
 
 namespace Sanctuary.App.Tour;
 
@@ -10,6 +9,8 @@ namespace Sanctuary.App.Tour;
 /// to its anchor (as the anchor's child at its origin, keeping its world rotation and scale), switches the
 /// step's animator flag on for the step's duration and then off. An absent name ends the sequence; the
 /// character stays at the last anchor. Deactivation stops a pending step and leaves its flag on.
+/// A step's duration runs in the character's animation time, so while its animator is frozen (a paused
+/// location) the step waits too, instead of ending and sending the frozen figure on to the next anchor.
 /// </summary>
 public class multipleAnimatorController : Component
 {
@@ -44,11 +45,15 @@ public class multipleAnimatorController : Component
         StartRoutine(waitToTurnOff(animationNames[k]!, timeForAnimations[k], k));
     }
 
+    // Tolerance of summed frame times, as for a timed wait: 25 frames of 0.02 s end a 0.5 s step.
+    private const double TimeTolerance = 1e-5;
+
     // The name argument is carried but not read: the step position picks the flag.
     private IEnumerator waitToTurnOff(string animationName, float timeToWait, int chooseAnim)
     {
-        yield return new WaitForSeconds(timeToWait);
-        animatedCharacter.GetComponent<Animator>()!.SetBool(animationNames[chooseAnim]!, false);
+        var animator = animatedCharacter.GetComponent<Animator>()!;
+        for (double played = 0; played + TimeTolerance < timeToWait; played += Time.DeltaTime * animator.Speed) yield return null;
+        animator.SetBool(animationNames[chooseAnim]!, false);
         endTestScenario(chooseAnim + 1);
     }
 

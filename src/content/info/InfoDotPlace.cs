@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sanctuary.Content.Site;
+using Sanctuary.Platform.Logging;
 
 namespace Sanctuary.Content.Info;
 
@@ -41,19 +42,25 @@ public readonly record struct InfoDotPlace(string Spot, Vector3 Position, int Lo
         ["camp"] = (new Vector3(SiteLayout.CampInnerRadius - 4f, 0f, 0f), "gate"),
     };
 
-    /// <summary>Reads a place cell; null with a reason when the spot is unknown or the offset is not three numbers.</summary>
+    /// <summary>The farthest a dot may stand from the middle of the site along any axis, in metres: the camp is within it.</summary>
+    public const float MaxDistance = 1000f;
+
+    /// <summary>
+    /// Reads a place cell; null with a reason when the spot is unknown, the offset is not three numbers or it
+    /// puts the dot beyond <see cref="MaxDistance"/>.
+    /// </summary>
     public static InfoDotPlace? Parse(string cell, out string? error)
     {
         error = null;
         var parts = cell.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 4)
         {
-            error = $"\"{cell.Trim()}\" is not a spot and three numbers";
+            error = $"{LogText.Quote(cell.Trim())} is not a spot and three numbers";
             return null;
         }
         if (!Spots.TryGetValue(parts[0], out var spot))
         {
-            error = $"\"{parts[0]}\" is not a known spot";
+            error = $"{LogText.Quote(parts[0])} is not a known spot";
             return null;
         }
         var offset = new float[3];
@@ -61,10 +68,16 @@ public readonly record struct InfoDotPlace(string Spot, Vector3 Position, int Lo
         {
             if (!float.TryParse(parts[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out offset[i]) || !float.IsFinite(offset[i]))
             {
-                error = $"\"{parts[i + 1]}\" is not a number";
+                error = $"{LogText.Quote(parts[i + 1])} is not a number";
                 return null;
             }
         }
-        return new InfoDotPlace(parts[0], spot.Point + new Vector3(offset[0], offset[1], offset[2]), SiteLandmarks.IndexOf(spot.Place));
+        var position = spot.Point + new Vector3(offset[0], offset[1], offset[2]);
+        if (MathF.Max(MathF.Abs(position.X), MathF.Max(MathF.Abs(position.Y), MathF.Abs(position.Z))) > MaxDistance)
+        {
+            error = $"{LogText.Quote(cell.Trim())} is beyond the site (more than {MaxDistance:0} m from its middle)";
+            return null;
+        }
+        return new InfoDotPlace(parts[0], position, SiteLandmarks.IndexOf(spot.Place));
     }
 }

@@ -55,8 +55,11 @@ public sealed class InfoWiring
     private readonly Image _typeChip;
     private readonly UiRect _listContent;
 
-    /// <summary>Builds the info dots into <paramref name="scene"/> over <paramref name="table"/>, the point table's text.</summary>
-    public InfoWiring(Scene scene, ExplorerSceneWiring wiring, string table)
+    /// <summary>
+    /// Builds the info dots into <paramref name="scene"/> over <paramref name="table"/>, the point table's text;
+    /// warnings about the table name it as <paramref name="tableName"/> (its file).
+    /// </summary>
+    public InfoWiring(Scene scene, ExplorerSceneWiring wiring, string table, string tableName = "The point table")
     {
         _wiring = wiring;
         var log = scene.Engine.Log;
@@ -66,12 +69,15 @@ public sealed class InfoWiring
         var reader = scene.CreateObject("PointTable", wiring.GameManager.Transform);
         Reader = reader.AddComponent<CSVReader>();
         Reader.textAssetData = table;
+        Reader.tableName = tableName;
         (Reader.summary, Reader.oldT, Reader.newT, Reader.history) = (SummaryColor, OldColor, NewColor, HistoryColor);
-        reader.AddComponent<InfoSelect>().layers = Layers.Mask(Layers.Default, DotLayer);
+        reader.AddComponent<InfoSelect>().layers = Layers.PointerRay(Layers.Default, DotLayer);
         var back = reader.AddComponent<InfoDotsReturn>();
         back.tour = tour.Tour;
         back.fade = tour.Fade;
-        Rows = PointTable.Read(table);
+        // The reader warns about the lines it skips; its rows and these come from the same text, in the same order.
+        var rows = PointTable.Read(table).Rows;
+        Rows = rows.Select(r => r.Point).ToArray();
 
         ListButton = Control(scene, "InfoListButton", wiring.Hud.Transform, ExplorerHud.ButtonFace);
         _listLabel = UiLayout.Label(scene, ListButton, "Info", TextAlignment.Left);
@@ -132,7 +138,7 @@ public sealed class InfoWiring
         var dotSprite = new Sprite { Name = "dot", Texture = "pictures/dot.png", Size = new Vector2(64, 64) };
         for (int r = 0; r < Rows.Count; r++)
         {
-            var place = PlaceOf(r, table, log);
+            var place = PlaceOf(r, rows[r], tableName, log);
             places.Add(place);
             ListDots.Add(ListEntry(scene, content.Transform, r, place?.Location ?? -1));
             if (place is not { } p) continue;
@@ -142,11 +148,15 @@ public sealed class InfoWiring
             dot.Transform.Position = p.Position;
             var collider = dot.AddComponent<SphereCollider>();
             collider.IsTrigger = true;
-            collider.Radius = DotSize;
-            var sprite = dot.AddComponent<SpriteRenderer>();
+            // The click target is the dot as drawn: a larger one would take the clicks on a dot just behind it.
+            collider.Radius = DotSize / 2f;
+            // The face turns to the camera every frame; on a child of its own, that turn leaves the collider
+            // where it is, so the physics need not move thousands of dots' shapes each step.
+            var face = scene.CreateObject("Face", dot.Transform);
+            var sprite = face.AddComponent<SpriteRenderer>();
             sprite.Sprite = dotSprite;
             sprite.PixelsPerUnit = dotSprite.Size.X / DotSize;
-            dot.AddComponent<FacesCamera>();
+            face.AddComponent<FacesCamera>();
             var info = dot.AddComponent<InfoDots>();
             info.row = r;
             info.sprite = sprite;
@@ -167,12 +177,31 @@ public sealed class InfoWiring
         Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
     }
 
-    /// <summary>The text of the point table at <paramref name="path"/>; a missing or unreadable file is a warning and an empty table.</summary>
+    /// <summary>The most of a point table file that is read; the rows past it are left out.</summary>
+    public const int MaxTableBytes = 2_000_000;
+
+    /// <summary>
+    /// The text of the point table at <paramref name="path"/>; a missing or unreadable file is a warning and an
+    /// empty table. Of a file over <see cref="MaxTableBytes"/> the lines within it are read, with one warning;
+    /// bytes that are not UTF-8 are read as U+FFFD, with one warning.
+    /// </summary>
     public static string LoadTable(string path, Log log)
     {
         try
         {
-            return File.ReadAllText(path);
+            using var stream = File.OpenRead(path);
+            var bytes = new byte[(int)Math.Min(stream.Length, MaxTableBytes + 1L)];
+            int read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            var kept = bytes.AsSpan(0, read);
+            if (read > MaxTableBytes)
+            {
+                // Cut after the last whole line within the limit, so no row is read half.
+                kept = kept[..(kept[..MaxTableBytes].LastIndexOf((byte)'\n') + 1)];
+                // With more lines than rows are read, the reader's own warning says the rest is left out.
+                if (kept.Count((byte)'\n') <= PointTable.MaxRows)
+                    log.Warning($"{path} is larger than {MaxTableBytes / 1_000_000} MB; the info points in its first {kept.Length} bytes are read and the rest left out.");
+            }
+            return ContentFile.Decode(kept, path, log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -269,12 +298,10 @@ public sealed class InfoWiring
         return info;
     }
 
-    private static InfoDotPlace? PlaceOf(int row, string table, Log log)
+    private static InfoDotPlace? PlaceOf(int index, PointRow row, string tableName, Log log)
     {
-        var cells = PointTable.Cells(table);
-        var cell = cells[PointTable.CellsPerRow * (row + 1) + 5];
-        var place = InfoDotPlace.Parse(cell, out var error);
-        if (place is null) log.Warning($"Info point {row} has no dot in the site: {error}");
+        var place = InfoDotPlace.Parse(row.SixthCell, out var error);
+        if (place is null) log.Warning($"{tableName}, line {row.Line}: info point {index} has no dot in the site: {error}");
         return place;
     }
 

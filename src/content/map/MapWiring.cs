@@ -14,27 +14,36 @@ namespace Sanctuary.Content.Map;
 
 /// <summary>
 /// The map screen inside the tour's map panel: a plan of the camp, the court, the tent's two rooms and
-/// the furnishings drawn from the built site (every camp tent where the model put it, the rest from the
-/// site's measurements) on zoomable content in a scroll view, with a border ring, a labelled button per
-/// tour place that jumps there, the player's marker, a reset and a close button, and a drawer of pictures
-/// behind an arrow that open in a full view which pans and scales. The map button closes the info pop-up
-/// and the info list. In landscape the map is a square in the middle; in portrait it fills the room left
-/// of the location list and above the joystick, so it covers neither.
+/// the furnishings drawn from the built site (<see cref="MapPlan"/>) on zoomable content in a scroll view,
+/// opening fitted to the court; over it a layer of names (<see cref="MapNameLayer"/>): a labelled button per
+/// tour place that jumps there, each with its mark, and the camp's tribes at their tent groups, laid out so
+/// none covers another. Under the names the player's marker; an opaque title bar with the drawer of
+/// pictures' control, a reset and a close button; the drawer under the title bar at the right, and the
+/// full view of a picture over all of the panel. The map button closes the info pop-up and the info list.
+/// In landscape the map is a square in the middle; in portrait it fills the room left of the location list
+/// and above the joystick, so it covers neither.
 /// </summary>
 public sealed class MapWiring
 {
-    /// <summary>Metres across the plan: the court and the camp's nearest tent groups.</summary>
-    public const float Span = 230f;
+    /// <summary>Metres across the plan: the court and the whole camp round it.</summary>
+    public const float Span = 250f;
 
     /// <summary>Cells across the border ring.</summary>
     public const int BorderCells = 16;
 
-    /// <summary>Zoom from which each tour place's name shows: the places close together wait for a closer look.</summary>
-    private static readonly float[] TextZoom = [1.3f, 1.3f, 3f, 3f, 3f, 5.5f, 5.5f, 5.5f, 5.5f, 5.5f, 5.5f, 5.5f, 1.3f, 1.3f];
+    /// <summary>Share of the view the court's length takes at the opening zoom.</summary>
+    public const float CourtFit = 0.88f;
 
-    private static readonly Color Sand = new(0.78f, 0.7f, 0.52f, 1f), Linen = new(0.93f, 0.92f, 0.86f, 1f),
-        Gold = new(0.85f, 0.68f, 0.25f, 1f), Bronze = new(0.55f, 0.38f, 0.2f, 1f), Cloth = new(0.5f, 0.42f, 0.33f, 1f),
-        Ground = new(0.62f, 0.55f, 0.4f, 1f), PlaceColor = new(0.75f, 0.12f, 0.1f, 1f);
+    /// <summary>The closest zoom: the tent's length then about fills the view.</summary>
+    public const float MaxZoom = 16f;
+
+    /// <summary>Growth of the map per wheel notch.</summary>
+    public const float NotchRatio = 0.15f;
+
+    /// <summary>The zoom the map opens at and resets to: the court's length fills <see cref="CourtFit"/> of the view.</summary>
+    public static float OpeningZoom => CourtFit * Span / SiteLayout.CourtLength;
+
+    private static readonly Color Ground = new(0.62f, 0.55f, 0.4f, 1f), TitleFace = new(0.07f, 0.08f, 0.1f, 1f);
 
     public readonly PanelTween Map;
     public readonly ScrollView Scroll;
@@ -43,7 +52,8 @@ public sealed class MapWiring
     public readonly BorderGenerator Border;
     public readonly MapPlayerMarker Marker;
     public readonly MapProgress Progress;
-    public readonly List<Button> Places = new();
+    public readonly List<Button> Places;
+    public readonly MapLabels Names;
     public readonly arrowToggle Arrows;
     public readonly PanelTween Pictures;
     public readonly SceneObject FullView;
@@ -51,29 +61,24 @@ public sealed class MapWiring
     public readonly SceneObject Close;
 
     private readonly ExplorerSceneWiring _wiring;
-    private readonly UiRect _view, _titleBar, _drawer, _toggle;
+    private readonly MapTexts _texts;
+    private readonly UiRect _view, _titleBar, _drawer, _toggle, _pictureClose;
     private readonly Text _title;
     private readonly List<Text> _buttonLabels = new();
     private readonly List<UiRect> _thumbs = new();
-    private readonly List<(UiRect Dot, UiRect Label, Text Text)> _placeLabels = new();
-    private UiRect _markerRect = null!;
-    private Text _markerArrow = null!;
+    private readonly UiRect _markerRect;
+    private readonly Text _markerArrow;
 
     /// <summary>Builds the map into the tour's map panel; <paramref name="site"/> is the built site, <paramref name="info"/> the info dots.</summary>
     public MapWiring(Scene scene, ExplorerSceneWiring wiring, Transform site, InfoWiring info, IReadOnlyList<string> placeNames, string assetsDirectory)
     {
         _wiring = wiring;
+        var texts = _texts = ContentFile.Read<MapTexts>(Path.Combine(assetsDirectory, "map", "map.json"), scene.Engine.Log) ?? new MapTexts();
         var tour = wiring.Tour;
         var nav = wiring.Navigation;
         Map = tour.Map;
         var panel = Map.SceneObject;
         panel.GetComponent<Image>()!.Color = ExplorerHud.PanelFace;
-
-        _titleBar = Rect(scene, "MapTitleBar", panel.Transform);
-        _title = UiLayout.Label(scene, _titleBar.SceneObject, "Map: tap a place to go there", TextAlignment.Left);
-        Reset = Control(scene, "MapReset", _titleBar.Transform, "Reset zoom");
-        Close = Control(scene, "MapClose", _titleBar.Transform, "\u2715");
-        Close.AddComponent<Button>().OnClick.AddListener(() => Map.PlayClose());
 
         _view = Rect(scene, "MapView", panel.Transform);
         _view.SceneObject.AddComponent<RectMask>();
@@ -90,23 +95,19 @@ public sealed class MapWiring
         Zoom.scrollRect = Scroll;
         Zoom.map = KeyZoom;
         Zoom.zoomInputSpeed = 1.5f;
+        Zoom.maxZoom = MaxZoom;
+        Zoom.notchRatio = NotchRatio;
+        Zoom.startFactor = OpeningZoom;
         Scroll.OnValueChanged.AddListener(Zoom.OnDrag);
-        Reset.AddComponent<Button>().OnClick.AddListener(() =>
-        {
-            Zoom.ResetZoom();
-            Zoom.zoomScale = 1f;
-            KeyZoom.Transform.LocalScale = Vector3.One;
-            Scroll.NormalizedPosition = new Vector2(0.5f);
-        });
 
-        Plan(scene, content, site);
+        MapPlan.Draw(scene, content, site, PlanPoint);
 
         // The ring of tiles round the plan, built when the map first opens.
         var templates = scene.CreateObject("MapTemplates", panel.Transform);
         templates.SetActive(false);
         var tile = scene.CreateObject("MapBorderTile", templates.Transform);
         tile.AddComponent<UiRect>().SizeDelta = new Vector2(0.55f, 0.55f);
-        Face(tile, Gold with { A = 0.8f }, raycast: false);
+        Face(tile, new Color(0.85f, 0.68f, 0.25f, 0.8f), raycast: false);
         tile.AddComponent<ParticleSystem>().EmissionRate = 0f;
         var border = scene.CreateObject("MapBorder", content.Transform);
         border.AddComponent<UiRect>().SizeDelta = Vector2.Zero;
@@ -114,18 +115,7 @@ public sealed class MapWiring
         Border.borderUnitTemplate = tile;
         Border.width = Border.height = BorderCells;
 
-        Progress = scene.CreateObject("MapProgress", wiring.GameManager.Transform).AddComponent<MapProgress>();
-        Progress.player = nav.Player.Transform;
-        var count = Math.Min(placeNames.Count, SiteLandmarks.All.Count);
-        for (int i = 0; i < count; i++)
-        {
-            var label = PlaceLabel(scene, content, i, placeNames[i]);
-            Progress.markers.Add(tour.Tour.jumpLocations[i].Transform);
-            Progress.names.Add(placeNames[i]);
-            Progress.labels.Add(label.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Text>());
-            Progress.rows.Add(info.RowsAt(i).ToArray());
-        }
-
+        // The player's marker lies on the plan, under the layer of names made after it.
         var marker = scene.CreateObject("MapPlayer", content.Transform);
         _markerRect = marker.AddComponent<UiRect>();
         var arrow = _markerArrow = UiLayout.Label(scene, marker, "\u2192", TextAlignment.Center);
@@ -144,10 +134,52 @@ public sealed class MapWiring
         keep.justScale = true;
         keep.map = Zoom;
 
-        // The pictures: a drawer at the map's right edge behind an arrow, and the full view over the map.
+        var names = new MapNameLayer(scene, _view, contentRect);
+        Names = names.Labels;
+        Places = names.Places;
+        Progress = scene.CreateObject("MapProgress", wiring.GameManager.Transform).AddComponent<MapProgress>();
+        Progress.player = nav.Player.Transform;
+        var count = Math.Min(placeNames.Count, SiteLandmarks.All.Count);
+        for (int i = 0; i < count; i++)
+        {
+            var anchor = MapAnchors.For(SiteLandmarks.All[i]);
+            int index = i;
+            var button = names.AddPlace(i, placeNames[i], anchor, PlanPoint(anchor.Point.X, anchor.Point.Y), () => Progress.LabelFor(index));
+            button.OnClick.AddListener(() => _wiring.JumpTo(index));
+            Progress.markers.Add(tour.Tour.jumpLocations[i].Transform);
+            Progress.names.Add(placeNames[i]);
+            Progress.labels.Add(button.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Text>());
+            Progress.rows.Add(info.RowsAt(i).ToArray());
+        }
+        foreach (var (tribe, at) in CampTribes(scene, site, texts)) names.AddTribe(tribe, PlanPoint(at.X, at.Y));
+
+        // The title bar, opaque, with the pictures' control, the reset and the close button.
+        _titleBar = Rect(scene, "MapTitleBar", panel.Transform);
+        Face(_titleBar.SceneObject, TitleFace, raycast: true);
+        _title = UiLayout.Label(scene, _titleBar.SceneObject, texts.Title, TextAlignment.Left);
+        var toggle = Control(scene, "MapPicturesToggle", _titleBar.Transform, null);
+        _toggle = toggle.GetComponent<UiRect>()!;
+        Reset = Control(scene, "MapReset", _titleBar.Transform, texts.Reset);
+        Close = Control(scene, "MapClose", _titleBar.Transform, "\u2715");
+        Close.AddComponent<Button>().OnClick.AddListener(() => Map.PlayClose());
+        Reset.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            Zoom.ResetZoom();
+            Zoom.zoomScale = 1f;
+            KeyZoom.Transform.LocalScale = Vector3.One;
+            Scroll.NormalizedPosition = new Vector2(0.5f);
+        });
+
+        // The pictures: a drawer under the title bar at the right, and the full view over all of the panel.
+        var drawer = scene.CreateObject("MapPictures", panel.Transform);
+        _drawer = drawer.AddComponent<UiRect>();
+        Face(drawer, ExplorerHud.PanelFace with { A = 1f }, raycast: true);
+        Pictures = drawer.AddComponent<PanelTween>();
+        Pictures.Content = drawer;
+        Names.blockers.Add(_drawer);
         FullView = scene.CreateObject("MapFullView", panel.Transform);
         UiLayout.Fill(FullView.AddComponent<UiRect>());
-        Face(FullView, new Color(0.02f, 0.02f, 0.03f, 0.96f), raycast: true);
+        Face(FullView, new Color(0.02f, 0.02f, 0.03f, 1f), raycast: true);
         var picture = scene.CreateObject("MapPicture", FullView.Transform);
         var pictureRect = picture.AddComponent<UiRect>();
         pictureRect.SizeDelta = new Vector2(640, 360);
@@ -171,14 +203,8 @@ public sealed class MapWiring
         });
         var closePicture = Control(scene, "MapPictureClose", FullView.Transform, "\u2715");
         closePicture.AddComponent<Button>().OnClick.AddListener(() => FullView.SetActive(false));
-        Place(closePicture.GetComponent<UiRect>()!, Vector2.One, new Vector2(48, 48), new Vector2(-8, -8));
+        _pictureClose = closePicture.GetComponent<UiRect>()!;
         FullView.SetActive(false);
-
-        var drawer = scene.CreateObject("MapPictures", panel.Transform);
-        _drawer = drawer.AddComponent<UiRect>();
-        Face(drawer, ExplorerHud.PanelFace, raycast: true);
-        Pictures = drawer.AddComponent<PanelTween>();
-        Pictures.Content = drawer;
         foreach (var (name, caption) in new[] { ("gate", "The gate"), ("above", "From above"), ("holy-place", "The Holy Place") })
         {
             var sprite = new Sprite { Name = name, Texture = $"pictures/{name}.png", Size = new Vector2(640, 360) };
@@ -193,15 +219,14 @@ public sealed class MapWiring
             var text = UiLayout.Label(scene, thumb, caption, TextAlignment.Bottom);
             _buttonLabels.Add(text);
         }
-        var toggle = scene.CreateObject("MapPicturesToggle", panel.Transform);
-        _toggle = toggle.AddComponent<UiRect>();
-        Face(toggle, ExplorerHud.ButtonFace, raycast: true);
-        var left = UiLayout.Label(scene, toggle, "\u25C0", TextAlignment.Center).SceneObject;
-        var right = UiLayout.Label(scene, toggle, "\u25B6", TextAlignment.Center).SceneObject;
-        right.SetActive(false);
+        var left = UiLayout.Label(scene, toggle, "\u25C0 " + texts.Pictures, TextAlignment.Center);
+        var right = UiLayout.Label(scene, toggle, "\u25B6 " + texts.Pictures, TextAlignment.Center);
+        _buttonLabels.Add(left);
+        _buttonLabels.Add(right);
+        right.SceneObject.SetActive(false);
         Arrows = toggle.AddComponent<arrowToggle>();
-        Arrows.leftArrow = left;
-        Arrows.rightArrow = right;
+        Arrows.leftArrow = left.SceneObject;
+        Arrows.rightArrow = right.SceneObject;
         toggle.AddComponent<Button>().OnClick.AddListener(() =>
         {
             Arrows.Toggle();
@@ -253,40 +278,64 @@ public sealed class MapWiring
         _titleBar.Pivot = new Vector2(0.5f, 1);
         _titleBar.SizeDelta = new Vector2(0, titleHeight);
         _titleBar.AnchoredPosition = Vector2.Zero;
-        float font = MathF.Round(0.26f * unit);
+        float font = MathF.Round(0.26f * unit), buttonFont = MathF.Round(0.22f * unit);
         _title.FontSize = font;
-        _title.SceneObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(-2 * margin, 0);
-        _title.SceneObject.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(margin, 0);
+        foreach (var label in _buttonLabels) label.FontSize = buttonFont;
+
+        // The title bar's controls from the right: close, reset, pictures; the title takes the room left.
+        // Where the words do not all fit, the reset's short word and the drawer's arrow alone stand in.
         float button = titleHeight - margin;
-        Place(Close.GetComponent<UiRect>()!, Vector2.One, new Vector2(button, button), new Vector2(-margin / 2, -margin / 2));
-        Place(Reset.GetComponent<UiRect>()!, Vector2.One, new Vector2(MathF.Round(2.2f * unit), button), new Vector2(-button - margin, -margin / 2));
-        foreach (var label in _buttonLabels) label.FontSize = MathF.Round(0.22f * unit);
-        // A short title when the reset button leaves little room.
-        _title.Value = size.X < 7.5f * unit ? "Map" : "Map: tap a place to go there";
+        float closeWidth = button + margin;
+        float Wide(string caption) => MapLabels.PlateSize(caption, buttonFont).X;
+        float TextWidth(string value) => value.Length * MapLabels.CharacterWidth * font;
+        float shortTitle = TextWidth(_texts.ShortTitle);
+        bool compact = closeWidth + Wide(_texts.Reset) + Wide("\u25C0 " + _texts.Pictures) + 2 * margin + shortTitle > size.X;
+        string reset = compact ? _texts.ShortReset : _texts.Reset, pictures = compact ? "" : " " + _texts.Pictures;
+        Reset.GetComponentInChildren<Text>(includeInactive: true)!.Value = reset;
+        Arrows.leftArrow.GetComponent<Text>()!.Value = "\u25C0" + pictures;
+        Arrows.rightArrow.GetComponent<Text>()!.Value = "\u25B6" + pictures;
+        float x = margin / 2;
+        Place(Close.GetComponent<UiRect>()!, Vector2.One, new Vector2(button, button), new Vector2(-x, -margin / 2));
+        Place(_pictureClose, Vector2.One, new Vector2(button, button), new Vector2(-x, -margin / 2));
+        x += button + margin / 2;
+        float resetWidth = Wide(reset);
+        Place(Reset.GetComponent<UiRect>()!, Vector2.One, new Vector2(resetWidth, button), new Vector2(-x, -margin / 2));
+        x += resetWidth + margin / 2;
+        float picturesWidth = MathF.Max(Wide("\u25C0" + pictures), button);
+        Place(_toggle, Vector2.One, new Vector2(picturesWidth, button), new Vector2(-x, -margin / 2));
+        x += picturesWidth + margin;
+        float room = size.X - x - margin;
+        _title.Value = TextWidth(_texts.Title) <= room ? _texts.Title : shortTitle <= room ? _texts.ShortTitle : "";
+        var titleRect = _title.SceneObject.GetComponent<UiRect>()!;
+        titleRect.AnchorMin = Vector2.Zero;
+        titleRect.AnchorMax = new Vector2(0, 1);
+        titleRect.Pivot = Vector2.Zero;
+        titleRect.SizeDelta = new Vector2(MathF.Max(room, 0f), 0);
+        titleRect.AnchoredPosition = new Vector2(margin, 0);
 
         _view.AnchorMin = Vector2.Zero;
         _view.AnchorMax = Vector2.One;
         _view.Pivot = new Vector2(0.5f, 0);
         _view.SizeDelta = new Vector2(0, -titleHeight);
         _view.AnchoredPosition = Vector2.Zero;
-        Border.Transform.LocalScale = new Vector3((size.X) / BorderCells, (size.X) / BorderCells, 1f);
+        Border.Transform.LocalScale = new Vector3(size.X / BorderCells, size.X / BorderCells, 1f);
 
-        // Plan labels in plan units: the content starts at 1.75 and a label at 1 / 2.3, so these sizes show
-        // at about three quarters of their value and stay near it at any zoom.
-        float dot = MathF.Round(0.24f * unit), name = MathF.Round(0.22f * unit);
-        foreach (var (dotRect, labelRect, text) in _placeLabels)
-        {
-            dotRect.SizeDelta = new Vector2(dot, dot);
-            labelRect.SizeDelta = new Vector2(12 * name, 2.4f * name);
-            text.FontSize = name;
-        }
-        _markerRect.SizeDelta = new Vector2(1.6f * dot, 1.6f * dot);
-        _markerArrow.FontSize = MathF.Round(1.3f * dot);
+        // Names, marks and leaders in pixels, sized by the map's own side (so a phone's map is drawn like a
+        // window's of the same size); the names grow with the UI scale as far as the HUD grows, while the
+        // marks keep their size, so a larger text never hides a mark. The player's marker is in plan units,
+        // which its scaler keeps near the marks' size.
+        float mapUnit = MathF.Min(size.X / 7.5f * UiScale.Factor, unit), markUnit = MathF.Min(size.X / 7.5f, unit);
+        Names.fontSize = MathF.Round(0.18f * mapUnit);
+        Names.markSize = MathF.Round(0.28f * markUnit);
+        Names.gap = MathF.Max(2f, MathF.Round(0.04f * mapUnit));
+        Names.leaderWidth = MathF.Max(1f, MathF.Round(0.02f * mapUnit));
+        _markerRect.SizeDelta = new Vector2(1.4f * Names.markSize, 1.4f * Names.markSize);
+        _markerArrow.FontSize = MathF.Round(1.1f * Names.markSize);
 
-        var toggle = new Vector2(MathF.Round(0.5f * unit), MathF.Round(1.1f * unit));
-        Place(_toggle, new Vector2(1, 0.5f), toggle, new Vector2(0, -titleHeight / 2));
         float drawerWidth = MathF.Round(MathF.Min(2.6f * unit, 0.45f * size.X));
-        Place(_drawer, new Vector2(1, 0.5f), new Vector2(drawerWidth, size.Y - titleHeight - 2 * margin), new Vector2(-toggle.X, -titleHeight / 2));
+        var drawerAt = new Vector2(-margin, -titleHeight - margin);
+        Place(_drawer, Vector2.One, new Vector2(drawerWidth, size.Y - titleHeight - 2 * margin), drawerAt);
+        Pictures.OpenPosition = Pictures.ClosedPosition = drawerAt;
         float thumbHeight = MathF.Round((drawerWidth - 2 * margin) * 9f / 16f);
         for (int i = 0; i < _thumbs.Count; i++)
             Place(_thumbs[i], new Vector2(0.5f, 1), new Vector2(drawerWidth - 2 * margin, thumbHeight), new Vector2(0, -margin - i * (thumbHeight + margin)));
@@ -298,78 +347,41 @@ public sealed class MapWiring
     /// <summary>Where the site point (<paramref name="x"/>, <paramref name="z"/>) lies on the plan, 0..1 per axis.</summary>
     public static Vector2 PlanPoint(float x, float z) => new(0.5f + x / Span, 0.5f + z / Span);
 
-    // The ground plan, painted back to front: camp tents, court, tent, rooms, gate and furnishings.
-    private static void Plan(Scene scene, SceneObject content, Transform site)
+    /// <summary>
+    /// Each tribe of <paramref name="texts"/>' camp with the place of its tent group in the built site (x, z):
+    /// on each side of the tent the group straight out from it takes the leading tribe, the group clockwise
+    /// of it (seen from above, north up) the second and the other the third. A side the site lacks, or the
+    /// texts leave out, names nothing.
+    /// </summary>
+    public static IEnumerable<(string Tribe, Vector2 At)> CampTribes(Scene scene, Transform site, MapTexts texts)
     {
-        foreach (var tent in scene.AllObjects().Where(o => o.Name == "CampTent" && o.Transform.IsChildOf(site)))
+        var sides = new Dictionary<string, float> { ["north"] = 0f, ["east"] = 90f, ["south"] = 180f, ["west"] = 270f };
+        var groups = scene.AllObjects().Where(o => o.Name == "TentGroup" && o.Transform.IsChildOf(site))
+            .Select(o => site.InverseTransformPoint(o.Transform.Position))
+            .Select(p => (At: new Vector2(p.X, p.Z), Bearing: (MathF.Atan2(p.X, p.Z) * 180f / MathF.PI + 360f) % 360f))
+            .ToList();
+        foreach (var (side, tribes) in texts.Camp)
         {
-            var p = site.InverseTransformPoint(tent.Transform.Position);
-            Area(scene, content, "MapCampTent", p.X - 1.8f, p.Z - 1.8f, p.X + 1.8f, p.Z + 1.8f, Cloth);
+            if (!sides.TryGetValue(side, out var bearing)) continue;
+            // Degrees clockwise from the side's middle, -180..180.
+            float Off(float b) => (b - bearing + 540f) % 360f - 180f;
+            var onSide = groups.Where(g => MathF.Abs(Off(g.Bearing)) < 45f).ToList();
+            if (onSide.Count == 0) continue;
+            var order = onSide.OrderBy(g => MathF.Abs(Off(g.Bearing))).Take(1)
+                .Concat(onSide.Where(g => Off(g.Bearing) > 1f).OrderBy(g => Off(g.Bearing)))
+                .Concat(onSide.Where(g => Off(g.Bearing) < -1f).OrderBy(g => -Off(g.Bearing)));
+            foreach (var (tribe, group) in tribes.Zip(order)) yield return (tribe, group.At);
         }
-        float l = SiteLayout.CourtLength / 2f, w = SiteLayout.CourtWidth / 2f, t = SiteLayout.TentWidth / 2f;
-        Area(scene, content, "MapCourt", -l, -w, l, w, Sand);
-        Area(scene, content, "MapTent", SiteLayout.TentWestX, -t, SiteLayout.TentDoorX, t, Linen);
-        Area(scene, content, "MapMostHoly", SiteLayout.TentWestX, -t, SiteLayout.VeilX, t, Gold);
-        Area(scene, content, "MapGate", l - 0.6f, -SiteLayout.GateWidth / 2f, l + 0.6f, SiteLayout.GateWidth / 2f, new Color(0.45f, 0.3f, 0.6f, 1f));
-        Thing(scene, content, "MapAltar", SiteLayout.AltarCentre, Cubits.ToMetres(5f), Cubits.ToMetres(5f), Bronze);
-        Thing(scene, content, "MapLaver", SiteLayout.LaverCentre, 1.6f, 1.6f, Bronze);
-        Thing(scene, content, "MapTable", SiteLayout.TableCentre, Cubits.ToMetres(2f), Cubits.ToMetres(1f), Bronze);
-        Thing(scene, content, "MapLampstand", SiteLayout.LampstandCentre, 1.1f, 0.4f, Bronze);
-        Thing(scene, content, "MapIncenseAltar", SiteLayout.IncenseAltarCentre, Cubits.ToMetres(1f), Cubits.ToMetres(1f), Bronze);
-        Thing(scene, content, "MapArk", SiteLayout.ArkCentre, Cubits.ToMetres(2.5f), Cubits.ToMetres(1.5f), Bronze);
-    }
-
-    private static void Thing(Scene scene, SceneObject content, string name, Vector3 centre, float sizeX, float sizeZ, Color color) =>
-        Area(scene, content, name, centre.X - sizeX / 2, centre.Z - sizeZ / 2, centre.X + sizeX / 2, centre.Z + sizeZ / 2, color);
-
-    private static void Area(Scene scene, SceneObject content, string name, float x0, float z0, float x1, float z1, Color color)
-    {
-        var area = scene.CreateObject(name, content.Transform);
-        var rect = area.AddComponent<UiRect>();
-        rect.AnchorMin = PlanPoint(x0, z0);
-        rect.AnchorMax = PlanPoint(x1, z1);
-        rect.SizeDelta = Vector2.Zero;
-        Face(area, color, raycast: false);
-    }
-
-    // A place: a dot button with its name above it; the name is the first child, as the label scaler expects.
-    private Button PlaceLabel(Scene scene, SceneObject content, int location, string name)
-    {
-        var p = SiteLandmarks.All[location].Position;
-        var place = scene.CreateObject($"MapPlace {location}", content.Transform);
-        var rect = place.AddComponent<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = PlanPoint(p.X, p.Z);
-        var image = place.AddComponent<Image>();
-        image.Sprite = new Sprite { Name = "dot", Texture = "pictures/dot.png", Size = new Vector2(64, 64) };
-        image.Color = PlaceColor;
-        var text = scene.CreateObject("MapPlaceLabel", place.Transform);
-        var textRect = text.AddComponent<UiRect>();
-        textRect.AnchorMin = textRect.AnchorMax = new Vector2(0.5f, 1f);
-        textRect.Pivot = new Vector2(0.5f, 0f);
-        var label = text.AddComponent<Text>();
-        label.Value = name;
-        _placeLabels.Add((rect, textRect, label));
-        label.Color = new Color(0.08f, 0.07f, 0.06f, 1f);
-        label.Alignment = TextAlignment.Bottom;
-        var scaler = place.AddComponent<AutoScaler>();
-        scaler.map = Zoom;
-        scaler.zoomForText = location < TextZoom.Length ? TextZoom[location] : 1.3f;
-        scaler.zoomToAppear = Math.Min(scaler.zoomForText, 2f);
-        var button = place.AddComponent<Button>();
-        int index = location;
-        button.OnClick.AddListener(() => _wiring.JumpTo(index));
-        Places.Add(button);
-        return button;
     }
 
     private static UiRect Rect(Scene scene, string name, Transform parent) => scene.CreateObject(name, parent).AddComponent<UiRect>();
 
-    private SceneObject Control(Scene scene, string name, Transform parent, string caption)
+    private SceneObject Control(Scene scene, string name, Transform parent, string? caption)
     {
         var control = scene.CreateObject(name, parent);
         control.AddComponent<UiRect>();
         Face(control, ExplorerHud.ButtonFace, raycast: true);
-        _buttonLabels.Add(UiLayout.Label(scene, control, caption, TextAlignment.Center));
+        if (caption is not null) _buttonLabels.Add(UiLayout.Label(scene, control, caption, TextAlignment.Center));
         return control;
     }
 

@@ -26,15 +26,20 @@ public static class ExplorerControllers
         return true;
     }
 
-    /// <summary>The navigation the stored settings choose; split when they choose none or one the app does not know.</summary>
+    /// <summary>
+    /// The navigation the stored settings choose, for building the explorer; split when they choose none or
+    /// one the app does not know, which costs one warning.
+    /// </summary>
     public static ExplorerController FromSettings(StoredSettings settings, Log log)
     {
-        if (!settings.HasKey(SettingKey)) return ExplorerController.Split;
-        string stored = settings.GetString(SettingKey);
-        if (TryParse(stored, out var controller)) return controller;
-        log.Warning($"The stored controller \"{stored}\" is not split or all-in-one; the split controls are used.");
-        return ExplorerController.Split;
+        if (settings.HasKey(SettingKey) && !TryParse(settings.GetString(SettingKey), out _))
+            log.Warning($"The stored controller {LogText.Quote(settings.GetString(SettingKey))} is not split or all-in-one; the split controls are used.");
+        return Stored(settings);
     }
+
+    /// <summary>The navigation the stored settings choose, without a word about an unknown one (the build has said it).</summary>
+    public static ExplorerController Stored(StoredSettings settings) =>
+        settings.HasKey(SettingKey) && TryParse(settings.GetString(SettingKey), out var controller) ? controller : ExplorerController.Split;
 
     /// <summary>Stores <paramref name="controller"/> as the choice for the next load.</summary>
     public static void Store(StoredSettings settings, ExplorerController controller) => settings.SetString(SettingKey, Name(controller));

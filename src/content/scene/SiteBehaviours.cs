@@ -13,8 +13,8 @@ namespace Sanctuary.Content.Scenes;
 /// Behaviours placed on the site: a trigger volume round each furnishing shows its point of interest
 /// (a slowly turning gold marker over a plate that turns to face the camera) while the player is near;
 /// the tent's outer coverings are not drawn while the player is inside, where the inner curtain hides
-/// them; and the door screen stirs as the player passes under it. Volumes are on the layer ray casts
-/// skip, so taps and the pivot's ray see through them.
+/// them; and the door screen stirs as the player passes under it. Volumes are on the trigger volumes'
+/// layer, which no pointer ray asks for, so taps, clicks and the pivot's ray see through them.
 /// </summary>
 public static class SiteBehaviours
 {
@@ -75,7 +75,7 @@ public static class SiteBehaviours
     private static SceneObject Volume(Scene scene, string name, Transform parent, Vector3 localCentre, Vector3 size)
     {
         var volume = scene.CreateObject(name, parent);
-        volume.Layer = Layers.IgnoreRaycast;
+        volume.Layer = Layers.TriggerVolumes;
         volume.Transform.LocalPosition = localCentre;
         var box = volume.AddComponent<BoxCollider>();
         box.Size = size;
@@ -86,7 +86,7 @@ public static class SiteBehaviours
     // The screen sways a hand's breadth in and out while someone is under it and settles when they leave.
     private static void StirOnPassing(SceneObject screen)
     {
-        screen.Layer = Layers.IgnoreRaycast;
+        screen.Layer = Layers.TriggerVolumes;
         foreach (var band in screen.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) band.IsStatic = false;
         var rest = screen.Transform.LocalPosition;
         var box = screen.AddComponent<BoxCollider>();

@@ -210,10 +210,10 @@ public sealed class ShellHud
         // A plain replacement: a stray brace in the data file cannot break the label.
         void Show(ExplorerController c) =>
             label.Value = texts.Controller.Replace("{0}", c == ExplorerController.AllInOne ? texts.AllInOneController : texts.SplitController);
-        Show(ExplorerControllers.FromSettings(settings, scene.Engine.Log));
+        Show(ExplorerControllers.Stored(settings));
         button.GetComponent<Button>()!.OnClick.AddListener(() =>
         {
-            var next = ExplorerControllers.FromSettings(settings, scene.Engine.Log) == ExplorerController.AllInOne ? ExplorerController.Split : ExplorerController.AllInOne;
+            var next = ExplorerControllers.Stored(settings) == ExplorerController.AllInOne ? ExplorerController.Split : ExplorerController.AllInOne;
             ExplorerControllers.Store(settings, next);
             Show(next);
         });

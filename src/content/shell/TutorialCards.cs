@@ -1,3 +1,4 @@
+using Sanctuary.Platform.Logging;
 
 namespace Sanctuary.Content.Shell;
 
@@ -40,6 +41,6 @@ public sealed class TutorialCards
         if (extra.Count > 0) return $"stage {string.Join(", ", extra)} has more than one card or is out of range";
         var reveals = new[] { null, "joystick", "locations", "map" };
         var unknown = Cards.Where(c => !reveals.Contains(c.Reveal)).Select(c => c.Reveal).ToList();
-        return unknown.Count > 0 ? $"unknown reveal \"{unknown[0]}\"" : null;
+        return unknown.Count > 0 ? $"unknown reveal {LogText.Quote(unknown[0] ?? "")}" : null;
     }
 }

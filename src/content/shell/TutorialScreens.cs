@@ -6,6 +6,7 @@ using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Mathematics;
 using Sanctuary.Platform.Scenes;
 using Sanctuary.Platform.Ui;
+using Sanctuary.Platform.Logging;
 
 namespace Sanctuary.Content.Shell;
 
@@ -17,6 +18,7 @@ namespace Sanctuary.Content.Shell;
 /// location list and the map button. The controls that teach a stage advance it: a location button in
 /// stage 5, the play/pause button in 6, the map button in 7 and 12, Sky view in 13, and Ground view
 /// (through <see cref="Tutorial.lastSet"/>) in 14; Start leaves the welcome. The gestures advance the rest.
+/// The screens follow the stage count even when one input advances two stages at once.
 /// </summary>
 public sealed class TutorialScreens
 {
@@ -42,6 +44,7 @@ public sealed class TutorialScreens
         foreach (var card in data.Cards.OrderBy(c => c.Stage)) _cards.Add(Card(scene, root, card, data, tutorial));
 
         tutorial.myAnim!.Controller = Stages(data, tutorial);
+        tutorial.SceneObject.AddComponent<TutorialStageFollower>().myAnim = tutorial.myAnim;
         BindAdvances(wiring);
         scene.CreateObject("TutorialLayout", root.Transform).AddComponent<ScreenSizeWatcher>().Changed = Layout;
         Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
@@ -146,7 +149,7 @@ public sealed class TutorialScreens
         UiRect? action = data.Button is null ? null : CardButton(scene, card, "Start", data.Button, tutorial.StartOver);
         Text? arrow = null;
         if (data.Target is not null && scene.Find(data.Target) is { } target) arrow = Pointer(scene, card, target);
-        else if (data.Target is not null) scene.Engine.Log.Warning($"Tutorial card {data.Stage} points at \"{data.Target}\", which the scene does not have.");
+        else if (data.Target is not null) scene.Engine.Log.Warning($"Tutorial card {data.Stage} points at {LogText.Quote(data.Target)}, which the scene does not have.");
         return new CardParts(rect, progress, title, body, skip, action, arrow);
     }
 
@@ -212,7 +215,7 @@ public sealed class TutorialScreens
         var controller = new AnimatorController { Name = "Tutorial stages" };
         foreach (var card in data.Cards.OrderBy(c => c.Stage))
         {
-            var clip = new AnimationClip { Name = $"Stage {card.Stage}" };
+            var clip = new AnimationClip { Name = TutorialStageFollower.StateName(card.Stage) };
             foreach (var other in data.Cards) clip.Active($"Cards/{CardName(other.Stage)}", new Keyframe<bool>(0f, other.Stage == card.Stage));
             Action? reveal = card.Reveal switch
             {
@@ -222,14 +225,14 @@ public sealed class TutorialScreens
                 _ => null,
             };
             if (reveal is not null) clip.Event(0f, reveal);
-            controller.AddState($"Stage {card.Stage}", clip);
+            controller.AddState(TutorialStageFollower.StateName(card.Stage), clip);
         }
-        controller.DefaultState = "Stage 0";
+        controller.DefaultState = TutorialStageFollower.StateName(0);
         for (int stage = 0; stage + 1 < TutorialCards.StageCount; stage++)
         {
-            controller.AddTransition($"Stage {stage}", $"Stage {stage + 1}", AnimatorCondition.Triggered("Next"));
+            controller.AddTransition(TutorialStageFollower.StateName(stage), TutorialStageFollower.StateName(stage + 1), AnimatorCondition.Triggered("Next"));
         }
-        controller.AnyStateTransitions.Add(new AnimatorTransition { To = "Stage 1", Conditions = [AnimatorCondition.Triggered("Start")], CanTransitionToSelf = true });
+        controller.AnyStateTransitions.Add(new AnimatorTransition { To = TutorialStageFollower.StateName(1), Conditions = [AnimatorCondition.Triggered("Start")], CanTransitionToSelf = true });
         return controller;
     }
 

@@ -27,11 +27,12 @@ public sealed record TourContent(string? Link, IReadOnlyList<LocationEntry?>? Lo
         for (int i = 0; i < read.Count; i++)
         {
             if (read[i] is not { } entry) continue;
-            string what = entry.Id is { } id ? $"location \"{id}\"" : $"entry {i}";
+            string what = entry.Id is { } id ? $"location {LogText.Quote(id)}" : $"entry {i}";
             if (entry.Id is null || !places.Any(p => p.Id == entry.Id)) log.Warning($"{path}: {what} names no place of the tour; it is left out.");
             else if (byId.ContainsKey(entry.Id)) log.Warning($"{path}: {what} is given twice; the first is kept.");
             else if (string.IsNullOrWhiteSpace(entry.Title) || string.IsNullOrWhiteSpace(entry.Body)) log.Warning($"{path}: {what} has no title or no text; it shows its name only.");
-            else byId[entry.Id] = entry with { Scripture = entry.Scripture?.Where(p => p is not null && !string.IsNullOrWhiteSpace(p.Ref)).ToList() ?? [] };
+            // A summary left out (or null) reads as none rather than reaching a label as null.
+            else byId[entry.Id] = entry with { Scripture = entry.Scripture?.Where(p => p is not null && !string.IsNullOrWhiteSpace(p.Ref)).Select(p => p with { Summary = p.Summary ?? "" }).ToList() ?? [] };
         }
         var missing = places.Where(p => !byId.ContainsKey(p.Id) && !read.Any(e => e?.Id == p.Id)).Select(p => p.Id).ToList();
         if (file is not null && missing.Count > 0) log.Warning($"{path} has no entry for {string.Join(", ", missing)}; those places show their names only.");

@@ -18,7 +18,8 @@ namespace Sanctuary.Desktop.Input;
 ///   and a finger that has come <see cref="PadFingerReach"/> of the screen height from the middle lifts and
 ///   starts again there, so holding a stick keeps turning.
 /// Only one gesture runs at a time; a button pressed during another gesture is ignored for touches, and
-/// ends a wheel or gamepad gesture.
+/// ends a wheel or gamepad gesture. The fingers of the two-finger gestures stand in for the mouse or the pad
+/// (<see cref="InputFrame.StandInFingers"/>): one may lie on a control beside the pointer, which must not be pressed.
 /// </summary>
 public sealed class DesktopInputMapper
 {
@@ -80,6 +81,8 @@ public sealed class DesktopInputMapper
     private Vector2 _padOffset;
     private float _padPinchPending;
     private readonly HashSet<MouseButton> _held = new();
+    // Fingers last pressed for a two-finger gesture; they stay stand-ins until a plain touch takes the id again.
+    private readonly HashSet<int> _standIns = new();
     private Gesture _gesture;
     private MouseButton _gestureButton;
     private Vector2 _anchor;
@@ -134,6 +137,7 @@ public sealed class DesktopInputMapper
         foreach (var t in _touches.Collect())
         {
             frame.Touches.Add(tiltStillMoving && t.Phase == TouchPhase.Stationary ? t with { Phase = TouchPhase.Moved } : t);
+            if (_standIns.Contains(t.FingerId)) frame.StandInFingers.Add(t.FingerId);
         }
         foreach (var b in _held) frame.MouseHeld.Add((int)b);
         if (_held.Contains(MouseButton.Left)) frame.ButtonsHeld.Add("Fire1");
@@ -165,20 +169,19 @@ public sealed class DesktopInputMapper
             _lastClickTime = time;
             _lastClickPosition = mouse;
             _gesture = Gesture.Touch;
+            _standIns.Clear();
             _touches.Press(0, mouse, _lastTapCount);
         }
         else if (button == MouseButton.Right)
         {
             _gesture = Gesture.Twist;
             var (a, b) = TwistFingers(0f);
-            _touches.Press(0, a);
-            _touches.Press(1, b);
+            PressStandIns(a, b);
         }
         else
         {
             _gesture = Gesture.Tilt;
-            _touches.Press(0, mouse - new Vector2(TiltFingerDistance / 2f, 0f));
-            _touches.Press(1, mouse + new Vector2(TiltFingerDistance / 2f, 0f));
+            PressStandIns(mouse - new Vector2(TiltFingerDistance / 2f, 0f), mouse + new Vector2(TiltFingerDistance / 2f, 0f));
         }
     }
 
@@ -232,8 +235,7 @@ public sealed class DesktopInputMapper
         _gesture = Gesture.Pinch;
         _anchor = mouse;
         _lastWheelTime = time;
-        _touches.Press(0, mouse - new Vector2(PinchStartDistance / 2f, 0f));
-        _touches.Press(1, mouse + new Vector2(PinchStartDistance / 2f, 0f));
+        PressStandIns(mouse - new Vector2(PinchStartDistance / 2f, 0f), mouse + new Vector2(PinchStartDistance / 2f, 0f));
         // The fingers go down at the start distance; the first notch shows as a move in the next frame.
         _pinchDistance = MathF.Max(PinchMinimumDistance, PinchStartDistance + notches * PinchStepPerNotch);
     }
@@ -256,13 +258,13 @@ public sealed class DesktopInputMapper
                     _gesture = Gesture.PadPinch;
                     _pinchDistance = PinchStartDistance;
                     _padPinchPending = 0f;
-                    _touches.Press(0, _anchor - new Vector2(_pinchDistance / 2f, 0f));
-                    _touches.Press(1, _anchor + new Vector2(_pinchDistance / 2f, 0f));
+                    PressStandIns(_anchor - new Vector2(_pinchDistance / 2f, 0f), _anchor + new Vector2(_pinchDistance / 2f, 0f));
                 }
                 else
                 {
                     _gesture = Gesture.PadLook;
                     _padOffset = Vector2.Zero;
+                    _standIns.Clear();
                     _touches.Press(0, _anchor);
                 }
                 break;
@@ -288,6 +290,14 @@ public sealed class DesktopInputMapper
                 _touches.MoveTo(1, _anchor + new Vector2(_pinchDistance / 2f, 0f));
                 break;
         }
+    }
+
+    private void PressStandIns(Vector2 a, Vector2 b)
+    {
+        _standIns.Add(0);
+        _standIns.Add(1);
+        _touches.Press(0, a);
+        _touches.Press(1, b);
     }
 
     private (Vector2, Vector2) TwistFingers(float degrees)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sanctuary.Platform.Input;
+using Sanctuary.Platform.Storage;
 
 namespace Sanctuary.Desktop.Input;
 
@@ -32,16 +33,66 @@ public sealed class InputRecorder : IDisposable
     }
 
     /// <summary>
-    /// Starts a recording at <paramref name="path"/> (created, or replaced), headed by <paramref name="header"/> as a
-    /// comment. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the file cannot be made.
+    /// Starts a recording at <paramref name="path"/>, headed by <paramref name="header"/> as a comment. The
+    /// recording is always a new file readable by the user only (0600 on Unix): it is made beside the path and
+    /// renamed onto it, so what stood there (an older recording, or a link, whose target is left untouched) is
+    /// replaced and nothing is written through it. Throws <see cref="IOException"/> or
+    /// <see cref="UnauthorizedAccessException"/> when the file cannot be made.
     /// </summary>
     public static InputRecorder Create(string path, string header, Action<string> warn)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var writer = new StreamWriter(path, append: false) { NewLine = "\n" };
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full)) throw new IOException($"{path} is a folder");
+        var folder = Path.GetDirectoryName(full)!;
+        PrivateFiles.CreateFolder(folder);
+        var fresh = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
+        // Shared for deleting, so the rename below can move it while it is open on every system.
+        var stream = PrivateFiles.Open(fresh, FileMode.CreateNew, FileAccess.Write, FileShare.Read | FileShare.Delete);
+        try
+        {
+            File.Move(fresh, full, overwrite: true);
+        }
+        catch
+        {
+            stream.Dispose();
+            File.Delete(fresh);
+            throw;
+        }
+        var writer = new StreamWriter(stream) { NewLine = "\n" };
         writer.WriteLine($"# {header}");
         writer.Flush();
         return new InputRecorder(writer, warn);
+    }
+
+    /// <summary>
+    /// Why a recording may not go to <paramref name="record"/>: it is the script being replayed (<paramref name="input"/>),
+    /// which it would replace, or the dump (<paramref name="dump"/>), which would replace it; null when it may.
+    /// </summary>
+    public static string? Clash(string record, string? input, string? dump)
+    {
+        if (input is not null && SameFile(record, input)) return $"--record {record} is the --input script being replayed; record to another file";
+        if (dump is not null && SameFile(record, dump)) return $"--record {record} is also the --dump file, which would replace it; give them different files";
+        return null;
+    }
+
+    // The same path, or two paths that lead to the same file through links.
+    private static bool SameFile(string a, string b)
+    {
+        var comparison = OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
+        var (fullA, fullB) = (Path.GetFullPath(a), Path.GetFullPath(b));
+        return string.Equals(fullA, fullB, comparison) || string.Equals(Resolved(fullA), Resolved(fullB), comparison);
+
+        static string Resolved(string path)
+        {
+            try
+            {
+                return new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+            }
+            catch (IOException)
+            {
+                return path;
+            }
+        }
     }
 
     /// <summary>Records frame <paramref name="frame"/>: the device <paramref name="sample"/> (top-left origin) and the scripted <paramref name="touches"/>.</summary>

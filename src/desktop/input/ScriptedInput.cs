@@ -20,8 +20,11 @@ public sealed class ScriptedInput
     private readonly HashSet<Key> _keys = new();
     private readonly List<Key> _releaseNext = new();
     private readonly List<PadButton> _padReleaseNext = new();
+    private readonly Queue<ScriptEvent> _heldTaps = new();
     private GamepadSample? _pad;
     private Vector2 _mouse;
+    private long _frame;
+    private long _lastClickFrame = -1;
 
     /// <summary>
     /// A player for <paramref name="script"/>; <paramref name="tapPoint"/> finds the screen centre (bottom-left
@@ -66,6 +69,8 @@ public sealed class ScriptedInput
         _releaseNext.Clear();
         foreach (var b in _padReleaseNext) _pad?.Held.Remove(b);
         _padReleaseNext.Clear();
+        _frame = frame;
+        for (int held = _heldTaps.Count; held > 0 && CanTap(); held--) Tap(_heldTaps.Dequeue(), sample);
         foreach (var e in _script.At(frame)) Apply(e, sample);
         sample.MousePosition = new Vector2(_mouse.X, screenHeight - _mouse.Y);
         foreach (var k in _keys) sample.KeysHeld.Add(k);
@@ -131,16 +136,28 @@ public sealed class ScriptedInput
                 if (Pad().Held.Add(e.PadButton)) _padReleaseNext.Add(e.PadButton);
                 break;
             case ScriptCommand.Tap:
-                if (_tapPoint(e.ObjectName) is { } centre)
-                {
-                    _mouse = centre;
-                    Click(sample);
-                }
-                else
-                {
-                    _warn(PrintableText.Escape($"input script line {e.Line}: no active UI object named '{e.ObjectName}' to tap"));
-                }
+                if (CanTap() && _heldTaps.Count == 0) Tap(e, sample);
+                else _heldTaps.Enqueue(e);
                 break;
+        }
+    }
+
+    // A click's release reaches the UI a frame after its press, and what that release does (a bigger UI
+    // scale, say) moves the controls then. A tap is aimed when it is delivered, so it waits for a frame
+    // with no click of its own frame or the one before, and is aimed at the controls as they stand then.
+    private bool CanTap() => _frame - _lastClickFrame > 1;
+
+    private void Tap(ScriptEvent e, DesktopInputSample sample)
+    {
+        if (_tapPoint(e.ObjectName) is { } centre)
+        {
+            _mouse = centre;
+            Click(sample);
+            _lastClickFrame = _frame;
+        }
+        else
+        {
+            _warn(PrintableText.Escape($"input script line {e.Line}: no active UI object named '{e.ObjectName}' to tap"));
         }
     }
 

@@ -16,6 +16,13 @@ public sealed class FontAtlas(string fontPath) : IDisposable
     private Font _font;
     private bool _loaded;
 
+    /// <summary>The atlas of the font at <paramref name="fontPath"/>; when the file is missing, one warning says the default font stands in.</summary>
+    public static FontAtlas Open(string fontPath, Action<string> warn)
+    {
+        if (!File.Exists(fontPath)) warn($"The UI font {fontPath} is missing; the window library's small default font stands in, without letters beyond ASCII.");
+        return new FontAtlas(fontPath);
+    }
+
     /// <summary>The current font (the window library's default font when the file is missing).</summary>
     public Font Font
     {

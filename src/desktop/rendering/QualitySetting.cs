@@ -1,3 +1,4 @@
+using Sanctuary.Platform.Logging;
 using Sanctuary.Platform.Storage;
 
 namespace Sanctuary.Desktop.Rendering;
@@ -34,7 +35,7 @@ public static class QualitySetting
         if (!settings.HasKey(Key)) return RenderQuality.High;
         var stored = settings.GetString(Key, settings.GetInt(Key).ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (Parse(stored) is { } q) return q;
-        warn($"The stored quality '{stored}' is neither 'low' nor 'high'; drawing at high quality.");
+        warn($"The stored quality {LogText.Quote(stored)} is neither \"low\" nor \"high\"; drawing at high quality.");
         return RenderQuality.High;
     }
 }

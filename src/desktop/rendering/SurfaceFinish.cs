@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Sanctuary.Platform.Logging;
 
 namespace Sanctuary.Desktop.Rendering;
 
@@ -36,7 +37,7 @@ public readonly record struct SurfaceFinish(float Strength, float Shininess, flo
                         continue;
                     }
                 }
-                warn($"{path}: the finish of '{entry.Name}' is not [strength, shininess (1 or more), metal]; it stays matt.");
+                warn($"{path}: the finish of {LogText.Quote(entry.Name)} is not [strength, shininess (1 or more), metal]; it stays matt.");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)

@@ -11,6 +11,13 @@ public sealed class InputFrame
     /// <summary>Touches of this frame, in list order (touch 0 first).</summary>
     public List<Touch> Touches { get; } = new();
 
+    /// <summary>
+    /// Fingers of <see cref="Touches"/> that a host made up to stand for another device's gesture (a mouse's
+    /// twist, tilt or pinch about the pointer): gestures read them as touches, the UI does not, since nobody
+    /// points where they lie. A finger that lands on a control beside the pointer must not press it.
+    /// </summary>
+    public HashSet<int> StandInFingers { get; } = new();
+
     /// <summary>Mouse position in pixels, origin bottom-left.</summary>
     public Vector2 MousePosition { get; set; }
 

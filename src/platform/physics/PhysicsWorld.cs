@@ -63,6 +63,7 @@ public sealed class PhysicsWorld
         // apart by rounding, and far apart in deep contacts. The deterministic mode solves in an order
         // of its own.
         _world = new World { BroadPhaseFilter = new TriggerPairFilter(), SolveMode = SolveMode.Deterministic };
+        _world.NarrowPhaseFilter = new LockedAxisContactFilter(_world.NarrowPhaseFilter);
         _rayPre = proxy => proxy is ColliderShape s && HitsRays(s.Collider);
         // A ray that starts inside a shape reports it at distance zero without a normal: skip it.
         _rayPost = result => result.Lambda > 0f || result.Normal != JVector.Zero;
@@ -636,29 +637,34 @@ public sealed class PhysicsWorld
     {
         _nextOverlaps.Clear();
         _nextOverlapSet.Clear();
-        foreach (var trigger in _colliders)
+        // Two static colliders never report an overlap, so every pair holds a collider on a body: the queries
+        // start from those (a walker's few) rather than from every static trigger, of which a scene may have
+        // thousands standing close together.
+        foreach (var rb in _bodies)
         {
-            if (!trigger.IsTrigger) continue;
-            var binding = trigger.Binding!;
-            if (binding.Shape is not { } shape) continue;
-            var body = shape.RigidBody;
-            var box = shape.WorldBoundingBox;
-            _candidates.Clear();
-            _world.DynamicTree.Query(_candidates, box);
-            foreach (var proxy in _candidates)
+            var body = rb.Body!;
+            foreach (var collider in rb.Colliders)
             {
-                if (proxy is not ColliderShape other || other == shape) continue;
-                var otherBody = other.RigidBody;
-                if (otherBody == body) continue;
-                var otherBinding = other.Collider.Binding!;
-                if (binding.Owner is null && otherBinding.Owner is null) continue;
-                var pair = new ColliderPair(trigger, other.Collider, binding.Id, otherBinding.Id);
-                if (_nextOverlapSet.Contains(pair)) continue;
-                if (!NarrowPhase.Overlap(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position)) continue;
-                _nextOverlapSet.Add(pair);
-                _nextOverlaps.Add(pair);
+                if (collider.Binding!.Shape is not { } shape) continue;
+                _candidates.Clear();
+                _world.DynamicTree.Query(_candidates, shape.WorldBoundingBox);
+                foreach (var proxy in _candidates)
+                {
+                    if (proxy is not ColliderShape other || other == shape || !(collider.IsTrigger || other.Collider.IsTrigger)) continue;
+                    var otherBody = other.RigidBody;
+                    if (otherBody == body) continue;
+                    var pair = new ColliderPair(collider, other.Collider, collider.Binding.Id, other.Collider.Binding!.Id);
+                    if (_nextOverlapSet.Contains(pair)) continue;
+                    if (!NarrowPhase.Overlap(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position)) continue;
+                    _nextOverlapSet.Add(pair);
+                    _nextOverlaps.Add(pair);
+                }
             }
         }
+        // Registration order, whatever order the tree met them in: enters and exits go out in the same order every run.
+        _nextOverlaps.Sort(static (a, b) => a.First.Binding!.Id != b.First.Binding!.Id
+            ? a.First.Binding.Id.CompareTo(b.First.Binding.Id)
+            : a.Second.Binding!.Id.CompareTo(b.Second.Binding!.Id));
 
         _events.Clear();
         foreach (var pair in _nextOverlaps)

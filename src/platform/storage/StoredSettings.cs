@@ -11,7 +11,8 @@ namespace Sanctuary.Platform.Storage;
 /// app and costs no good value: every text and 32-bit whole number in it is kept (see
 /// <see cref="StoredSettingsReader"/> for what counts and which of two equal keys wins); when anything else
 /// was in it, or it is larger than <see cref="MaxFileBytes"/> and so not read at all, the file is moved aside
-/// (".corrupt" suffix, numbered when an earlier one exists, so nothing is lost) and one warning is logged.
+/// (".corrupt" suffix, numbered when an earlier one exists, so nothing is lost), one warning is logged and
+/// the values kept are written back at once, so the next start finds them.
 /// When it cannot even be moved aside, it is left untouched and changes stay in memory for the session rather
 /// than overwrite it; the same holds, after one warning, when the path is a folder or a folder on its way is a
 /// file.
@@ -117,6 +118,8 @@ public sealed class StoredSettings
         else
         {
             _log.Warning($"Stored settings in {FilePath} {what}. The original file is kept as {kept}.");
+            // The kept values go back into the file at once: left in memory only, the next start would have none of them.
+            if (_strings.Count + _ints.Count > 0) Save();
         }
     }
 

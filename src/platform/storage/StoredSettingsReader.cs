@@ -1,5 +1,5 @@
-using System.Text.Encodings.Web;
 using System.Text.Json;
+using Sanctuary.Platform.Logging;
 
 namespace Sanctuary.Platform.Storage;
 
@@ -18,8 +18,6 @@ internal static class StoredSettingsReader
         AllowTrailingCommas = true,
         CommentHandling = JsonCommentHandling.Allow,
     };
-
-    private const int LongestQuotedKey = 40;
 
     /// <summary>
     /// Adds the usable values of <paramref name="json"/> (UTF-8) to <paramref name="strings"/> and
@@ -48,9 +46,9 @@ internal static class StoredSettingsReader
                         dropped.Add("a key that is not valid UTF-8");
                         continue;
                     }
-                    if (!seen.Add(key)) dropped.Add($"{Quote(key)} appears more than once (its last usable value is kept)");
+                    if (!seen.Add(key)) dropped.Add($"{LogText.Quote(key)} appears more than once (its last usable value is kept)");
                     var problem = Take(ref reader, key, json.Length, strings, ints);
-                    if (problem is not null) dropped.Add($"{Quote(key)} {problem}");
+                    if (problem is not null) dropped.Add($"{LogText.Quote(key)} {problem}");
                 }
                 // Past the closing brace only comments and white space may follow; anything else throws here.
                 while (Next(ref reader, ref sawComment)) { }
@@ -115,12 +113,5 @@ internal static class StoredSettingsReader
         {
             return null;
         }
-    }
-
-    // A key as it appears in a message: quoted, control characters escaped, long keys shortened.
-    private static string Quote(string key)
-    {
-        var shown = key.Length > LongestQuotedKey ? key[..LongestQuotedKey] + "..." : key;
-        return $"\"{JsonEncodedText.Encode(shown, JavaScriptEncoder.UnsafeRelaxedJsonEscaping)}\"";
     }
 }

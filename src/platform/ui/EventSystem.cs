@@ -8,7 +8,9 @@ namespace Sanctuary.Platform.Ui;
 /// UI raycasts and pointer event dispatch for the screen-space UI.
 ///
 /// Every touch is a pointer of its own (so a thumb on the joystick and a finger on a button work at the
-/// same time); the mouse's primary button is one more pointer, read only in frames without touches.
+/// same time), except the fingers a host made up for another device's gesture
+/// (<see cref="InputFrame.StandInFingers"/>); the mouse's primary button is one more pointer, read only in
+/// frames without pointing touches.
 /// An event goes to the topmost element under the pointer, or the nearest ancestor with a live component
 /// that handles it, and there to every such component of that object:
 /// - down: to the element under the press; up: to that same element on release, wherever the pointer is;
@@ -25,6 +27,7 @@ public sealed class EventSystem
     private readonly Engine _engine;
     private readonly Dictionary<int, Press> _presses = new();
     private Selectable? _hovered;
+    private readonly List<Touch> _pointing = new();
 
     private List<UiDrawItem>? _laidOut;
     private (Scenes.Scene, long, int, int) _laidOutKey;
@@ -103,15 +106,20 @@ public sealed class EventSystem
     internal void ProcessInput()
     {
         var input = _engine.Input.Current;
+        _pointing.Clear();
+        foreach (var t in input.Touches)
+        {
+            if (!input.StandInFingers.Contains(t.FingerId)) _pointing.Add(t);
+        }
         // A finger that vanished without ending (an unfed frame, a lost touch) is cancelled.
         foreach (var id in _presses.Keys.ToList())
         {
-            if (id != PointerEventData.MousePointerId && !input.Touches.Any(t => t.FingerId == id))
+            if (id != PointerEventData.MousePointerId && !_pointing.Exists(t => t.FingerId == id))
             {
                 Release(id, _presses[id].Data.Position, cancelled: true);
             }
         }
-        if (input.Touches.Count > 0) ProcessTouches(input.Touches);
+        if (_pointing.Count > 0) ProcessTouches(_pointing);
         else ProcessMouse(input);
         UpdateHover(input);
         if (input.ScrollDelta != Vector2.Zero) Scroll(input.MousePosition, input.ScrollDelta);
@@ -248,7 +256,7 @@ public sealed class EventSystem
     private void UpdateHover(InputFrame input)
     {
         Selectable? now = null;
-        if (input.Touches.Count == 0 && Topmost(input.MousePosition) is { } top) now = top.GetComponentInParent<Selectable>();
+        if (_pointing.Count == 0 && Topmost(input.MousePosition) is { } top) now = top.GetComponentInParent<Selectable>();
         if (now == _hovered) return;
         if (_hovered is not null) _hovered.IsHovered = false;
         _hovered = now;

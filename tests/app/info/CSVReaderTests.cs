@@ -13,17 +13,18 @@ public class CSVReaderTests
     {
         { "three rows, no final line feed", Three, 3 },
         { "three rows and a final line feed", Three + "\n", 3 },
-        { "three rows and five blank lines at the end", Three + "\n\n\n\n\n", 3 },
-        { "three rows and a sixth extra cell: a row of empty cells", Three + "\n\n\n\n\n\n", 4 },
-        { "a header and five more cells", Header + "\tx\tx\tx\tx\tx", 0 },
+        { "three rows and blank lines at the end", Three + "\n\n\n\n\n\n\n", 3 },
+        { "blank lines between the rows", Three.Replace("\n", "\n\r\n  \n"), 3 },
+        { "a row of six empty cells is a row", Three + "\n\t\t\t\t\t", 4 },
+        { "a header and five more cells on its line", Header + "\tx\tx\tx\tx\tx", 0 },
         { "only a header", Header, 0 },
-        { "fewer cells than a header", "Title\tText", 0 },
+        { "a short header", "Title\tText", 0 },
         { "an empty text", "", 0 },
     };
 
     [Theory]
     [MemberData(nameof(Tables))]
-    public void The_row_count_is_the_complete_groups_of_six_after_the_header(string why, string table, int rows)
+    public void The_rows_are_the_lines_of_six_cells_after_the_header(string why, string table, int rows)
     {
         var s = new InfoScene(table);
         Assert.True(rows == s.Reader.tableSize, why);
@@ -34,38 +35,72 @@ public class CSVReaderTests
         Assert.Same(s.Reader, CSVReader.instance);
     }
 
-    [Fact]
-    public void A_text_too_short_for_a_header_says_so_once_and_holds_no_points()
+    public static TheoryData<string, string, string[], string[]> Damaged => new()
     {
-        var s = new InfoScene("Title\tText");
-        Assert.Single(s.Engine.Log.Messages, m => m.Contains("fewer than its header row"));
+        // why, table, the titles read, what the warnings say (one each)
+        { "a missing cell", Header + "\na\tA\tc\tSummary\ts1\nb\tB\tc\tHistory\ts2\t\nc\tC\tc\tSummary\ts3\t", ["b", "c"], ["line 2 has 5 cells"] },
+        { "an extra cell", Header + "\na\tA\tc\tSummary\ts1\t\nb\tB\tc\tHistory\ts2\t\tx\nc\tC\tc\tSummary\ts3\t", ["a", "c"], ["line 3 has 7 cells"] },
+        { "a cut-off last row", Three + "\nd\tD\tc", ["a", "b", "c"], ["line 5 has 3 cells", "cut off"] },
+        { "a line of text in the middle", Three.Replace("\nb", "\nstray words\nb"), ["a", "b", "c"], ["line 3 has 1 cells"] },
+        { "a short header", "Title\tText\nb\tB\tc\tHistory\ts2\t", ["b"], ["the header row (line 1) has 2 cells"] },
+        { "an empty text", "", [], ["the table is empty"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_line_that_is_not_a_row_is_skipped_with_one_warning_naming_it_and_the_rows_after_it_stay_right(
+        string why, string table, string[] titles, string[] warned)
+    {
+        var s = new InfoScene(table);
+        Assert.True(titles.SequenceEqual(s.Reader.myList.list.Select(p => p.title)), why);
+        // Every row read is whole: its source cell is its own, not a neighbour's.
+        Assert.All(s.Reader.myList.list, p => Assert.Equal("s" + "_abc".IndexOf(p.title, StringComparison.Ordinal), p.source));
+        var warning = Assert.Single(s.Engine.Log.Lines, l => l.Level == Sanctuary.Platform.Logging.LogLevel.Warning);
+        Assert.StartsWith("The point table: ", warning.Message);
+        Assert.All(warned, w => Assert.Contains(w, warning.Message));
+        Assert.Equal($"0/{titles.Length}", s.Counter.Value);
     }
 
     [Fact]
-    public void Cells_are_taken_by_position_with_carriage_returns_kept_in_the_cell_before_the_line_feed()
+    public void Many_damaged_lines_are_described_up_to_a_limit_and_counted_past_it()
     {
-        var crlf = new InfoScene(Three.Replace("\n", "\r\n") + "\r\n");
-        var lf = new InfoScene(Three);
-        Assert.Equal(3, crlf.Reader.tableSize);
+        var table = Header + string.Concat(Enumerable.Repeat("\nonly\ttwo", 50)) + "\na\tA\tc\tSummary\ts1\t";
+        var s = new InfoScene(table);
+        var warnings = s.Engine.Log.Lines.Where(l => l.Level == Sanctuary.Platform.Logging.LogLevel.Warning).ToList();
+        Assert.Equal(PointTable.MaxProblemsShown + 1, warnings.Count);
+        Assert.EndsWith($"and {50 - PointTable.MaxProblemsShown} more lines are skipped", warnings[^1].Message);
+        Assert.Equal("a", Assert.Single(s.Reader.myList.list).title);
+    }
+
+    [Fact]
+    public void Cells_are_taken_as_they_stand_with_carriage_returns_kept_in_the_last_cell()
+    {
+        var crlf = PointTable.Read(Three.Replace("\n", "\r\n") + "\r\n");
+        var lf = PointTable.Read(Three);
+        Assert.Equal(3, crlf.Rows.Count);
+        Assert.Empty(crlf.Problems);
         for (int r = 0; r < 3; r++)
         {
-            var (a, b) = (crlf.Reader.myList.list[r], lf.Reader.myList.list[r]);
+            var (a, b) = (crlf.Rows[r].Point, lf.Rows[r].Point);
             Assert.Equal((b.title, b.description, b.Category, b.type, b.source), (a.title, a.description, a.Category, a.type, a.source));
+            Assert.Equal(r + 2, crlf.Rows[r].Line);
         }
-        // The second row's title cell follows the first row's sixth cell, which took the carriage return.
-        Assert.Equal("b", crlf.Reader.myList.list[1].title);
-        Assert.Equal(["Note\r", "a", "A", "c", "Summary", "s1", "\r", "b"], PointTable.Cells(Three.Replace("\n", "\r\n"))[5..13]);
+        Assert.Equal("\r", crlf.Rows[0].SixthCell);
+        Assert.Equal("", lf.Rows[0].SixthCell);
+
+        var spaced = PointTable.Read(Header + "\n a \t\tc\t Summary\ts1\tnote");
+        var p = spaced.Rows[0].Point;
+        Assert.Equal((" a ", "", " Summary", "note"), (p.title, p.description, p.type, spaced.Rows[0].SixthCell));
     }
 
     [Fact]
-    public void An_empty_title_is_an_empty_title_and_a_missing_tab_shifts_every_later_cell()
+    public void Rows_past_the_limit_are_left_unread_with_one_warning()
     {
-        var empty = new InfoScene(Header + "\n\tA\tc\tSummary\ts1\t\nb\tB\tc\tHistory\ts2\t");
-        Assert.Equal(("", "A"), (empty.Reader.myList.list[0].title, empty.Reader.myList.list[0].description));
-        Assert.Equal("b", empty.Reader.myList.list[1].title);
-
-        var shifted = new InfoScene(Header + "\na\tA\tc\tSummary\ts1\nb\tB\tc\tHistory\ts2\t\n");
-        Assert.Equal("B", shifted.Reader.myList.list[1].title);
+        var table = Header + string.Concat(Enumerable.Range(0, PointTable.MaxRows + 5).Select(i => $"\nt{i}\td\tc\tSummary\ts\t"));
+        var reading = PointTable.Read(table);
+        Assert.Equal(PointTable.MaxRows, reading.Rows.Count);
+        Assert.Equal($"t{PointTable.MaxRows - 1}", reading.Rows[^1].Point.title);
+        Assert.Contains($"more than {PointTable.MaxRows} rows", Assert.Single(reading.Problems));
     }
 
     public static TheoryData<string, string, string, int, string, string> Marks => new()

@@ -105,7 +105,7 @@ public sealed class InfoScene
         camera.AddComponent<InfoSelect>();
 
         Dots = scene.CreateObject("Dots");
-        for (int r = 0; r < PointTable.RowCount(PointTable.Cells(table).Length); r++)
+        for (int r = 0; r < PointTable.Read(table).Rows.Count; r++)
         {
             var dot = scene.CreateObject($"Dot {r}", Dots.Transform);
             dot.Tag = InfoSelect.DotTag;

@@ -23,11 +23,13 @@ public class PointTableAssetTests
     public void Every_row_is_complete_has_a_known_type_a_source_and_a_place_in_the_site()
     {
         var text = Table();
-        var cells = PointTable.Cells(text);
-        var rows = PointTable.Read(text);
+        var reading = PointTable.Read(text);
+        var rows = reading.Rows.Select(r => r.Point).ToArray();
         Assert.InRange(rows.Length, 40, 500);
-        // A final line feed only: no stray cells that would shift a row.
-        Assert.Equal(PointTable.CellsPerRow * (rows.Length + 1) + 1, cells.Length);
+        // Every line is a row: nothing skipped, and no blank line or stray text between them.
+        Assert.Empty(reading.Problems);
+        Assert.Equal(Enumerable.Range(2, rows.Length), reading.Rows.Select(r => r.Line));
+        Assert.EndsWith("\n", text);
         Assert.All(rows, r => Assert.Contains(r.type, Types));
         Assert.All(rows, r => Assert.Matches(@"^(Exodus|Leviticus|Numbers|Joshua|1 Kings|Hebrews|Matthew|John) \d+:\d", r.source));
         // A row's type says what kind of passage it retells.
@@ -38,10 +40,10 @@ public class PointTableAssetTests
         }
         Assert.All(rows, r => Assert.DoesNotContain('\r', r.title + r.description + r.source));
         Assert.Equal(rows.Length, rows.Select(r => r.title).Distinct().Count());
-        for (int r = 0; r < rows.Length; r++)
+        foreach (var row in reading.Rows)
         {
-            var place = InfoDotPlace.Parse(cells[PointTable.CellsPerRow * (r + 1) + 5], out var error);
-            Assert.True(place is not null, $"row {r}: {error}");
+            var place = InfoDotPlace.Parse(row.SixthCell, out var error);
+            Assert.True(place is not null, $"line {row.Line}: {error}");
         }
         Assert.All(Types, t => Assert.Contains(rows, r => r.type == t));
     }
@@ -53,6 +55,10 @@ public class PointTableAssetTests
     [InlineData("laver 0 x 0", false, "\"x\" is not a number")]
     [InlineData("laver 0 NaN 0", false, "\"NaN\" is not a number")]
     [InlineData("", false, "is not a spot and three numbers")]
+    [InlineData("court 1e30 -1e30 3e38", false, "is beyond the site (more than 1000 m from its middle)")]
+    [InlineData("camp 1001 0 0", false, "is beyond the site (more than 1000 m from its middle)")]
+    [InlineData("court 0 1e39 0", false, "\"1e39\" is not a number")]
+    [InlineData("tow\u0000er 0 0 0", false, "\"tow\\x00er\" is not a known spot")]
     public void A_place_cell_names_a_spot_and_an_offset_or_says_what_is_wrong(string cell, bool ok, string error)
     {
         var place = InfoDotPlace.Parse(cell, out var why);

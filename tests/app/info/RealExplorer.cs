@@ -16,20 +16,25 @@ namespace Sanctuary.App.Tests.Info;
 
 /// <summary>
 /// The playable explorer as the desktop app builds it, over the repository's own assets (the shipped
-/// point table and pictures), driven by taps on named controls and clicks in the 3D view. Frames are 0.02 s.
+/// point table and pictures), driven by taps on named controls and clicks in the 3D view. Frames are 0.02 s
+/// unless another length is given.
 /// </summary>
 public sealed class RealExplorer
 {
     public const float Frame = 0.02f;
+
+    /// <summary>Length of every frame, in seconds.</summary>
+    public readonly float Dt;
 
     public readonly Engine Engine;
     public readonly ExplorerSceneWiring Wiring;
     private readonly TouchTracker _fingers = new();
 
     /// <summary>A returning user (tutorial finished) unless <paramref name="tutorialDone"/> is false.</summary>
-    public RealExplorer(string? settingsPath = null, int width = 1280, int height = 720, bool tutorialDone = true)
+    public RealExplorer(string? settingsPath = null, int width = 1280, int height = 720, bool tutorialDone = true, float frame = Frame)
     {
         StaticsReset.Reset();
+        Dt = frame;
 
         Engine = new Engine(new EngineOptions { SettingsPath = settingsPath, ScreenWidth = width, ScreenHeight = height });
         if (tutorialDone) Engine.Settings.SetInt("Tutorial", 1);
@@ -37,7 +42,7 @@ public sealed class RealExplorer
         Wiring = ExplorerScene.Build(scene, AssetsDirectory());
         Engine.Replace(scene);
         // The way down to the ground view at the start takes a second.
-        Step(60);
+        Wait(1.2f);
     }
 
     public static string AssetsDirectory()
@@ -71,9 +76,12 @@ public sealed class RealExplorer
             input.Touches.AddRange(_fingers.Collect());
             if (i == 0) more?.Invoke(input);
             Engine.Input.Feed(input);
-            Engine.Frame(Frame);
+            Engine.Frame(Dt);
         }
     }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>
+    public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds / Dt - 1e-4f));
 
     /// <summary>Taps the middle of the named control; returns after the release frame.</summary>
     public void Tap(string name) => Tap(RectOf(name).GetScreenRect().Center);

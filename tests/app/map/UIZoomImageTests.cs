@@ -2,6 +2,7 @@ using System.Numerics;
 using Sanctuary.App.Shell;
 using Sanctuary.App.Tests.Navigation;
 using Sanctuary.Platform.Input;
+using Sanctuary.Platform.Ui;
 
 namespace Sanctuary.App.Tests.Map;
 
@@ -40,6 +41,26 @@ public class UIZoomImageTests : StaticsReset
         Assert.Equal(10f, s.Zoom.currentZoom);
         s.Wheel(1);
         Assert.Equal(new Vector3(10f), s.Scale);
+    }
+
+    [Theory]
+    [InlineData(1f / 64f)]
+    [InlineData(0.02f)]
+    public void With_a_notch_ratio_the_wheel_multiplies_the_scale_and_keeps_the_point_under_the_mouse(float frame)
+    {
+        var s = new ZoomScene(frame: frame);
+        s.Zoom.notchRatio = 0.15f;
+        var content = s.Zoom.GetComponent<UiRect>()!;
+        var mouse = new Vector2(520, 300);
+        Vector2 Under() => (mouse - content.GetScreenRect().Min) / content.GetScreenRect().Width;
+        var before = Under();
+        s.Wheel(3, mouse);
+        Assert.Equal(1.75f * MathF.Pow(1.15f, 3), s.Zoom.currentZoom, 4);
+        Assert.Equal(before.X, Under().X, 4);
+        Assert.Equal(before.Y, Under().Y, 4);
+        s.Wheel(-2, mouse);
+        Assert.Equal(1.75f * 1.15f, s.Zoom.currentZoom, 4);
+        Assert.Equal(before.X, Under().X, 4);
     }
 
     [Fact]

@@ -9,20 +9,22 @@ namespace Sanctuary.App.Tests.Map;
 
 /// <summary>
 /// A headless map screen: a scroll view whose content carries the zoom (also the key zoom's target),
-/// created at <c>contentScale</c>, and one label on it. Frames are 1/64 s; fingers are fed per frame.
+/// created at <c>contentScale</c>, and one label on it. Frames are 1/64 s unless given; fingers are fed per frame.
 /// </summary>
 public sealed class ZoomScene
 {
     public const float Frame = 1f / 64f;
 
     public readonly Engine Engine = new();
+    private readonly float _frame;
     public readonly ScrollView Scroll;
     public readonly UIZoomImage Zoom;
     public readonly AutoScaler Label;
     public readonly SceneObject LabelText;
 
-    public ZoomScene(Vector3? contentScale = null, Action<AutoScaler>? label = null)
+    public ZoomScene(Vector3? contentScale = null, Action<AutoScaler>? label = null, float frame = Frame)
     {
+        _frame = frame;
         var scene = Engine.CreateScene("map");
         var ui = scene.CreateObject("UI");
         ui.AddComponent<UiRect>();
@@ -61,7 +63,7 @@ public sealed class ZoomScene
         if (touches is not null) input.Touches.AddRange(touches);
         more?.Invoke(input);
         Engine.Input.Feed(input);
-        Engine.Frame(Frame);
+        Engine.Frame(_frame);
     }
 
     /// <summary>Two fingers spreading by <paramref name="spread"/> pixels this frame (negative closes them).</summary>
@@ -72,10 +74,10 @@ public sealed class ZoomScene
         Step([a, b]);
     }
 
-    /// <summary>The wheel turned by <paramref name="notches"/> over the middle of the map.</summary>
-    public void Wheel(float notches) => Step(more: f =>
+    /// <summary>The wheel turned by <paramref name="notches"/> over <paramref name="at"/>, by default the middle of the map.</summary>
+    public void Wheel(float notches, Vector2? at = null) => Step(more: f =>
     {
-        f.MousePosition = new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
+        f.MousePosition = at ?? new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
         f.ScrollDelta = new Vector2(0, notches);
     });
 

@@ -29,6 +29,7 @@ public class ControllerChoiceTests : StaticsReset
     [InlineData("all-in-one", ExplorerController.AllInOne, false)]
     [InlineData("All-In-One", ExplorerController.Split, true)]
     [InlineData("", ExplorerController.Split, true)]
+    [InlineData("sp\u0000lit\u001b[2J", ExplorerController.Split, true)]
     public void The_stored_choice_picks_the_navigation_and_an_unknown_one_falls_back_to_split_with_a_warning(string? stored, ExplorerController expected, bool warned)
     {
         var engine = new Engine();
@@ -39,7 +40,10 @@ public class ControllerChoiceTests : StaticsReset
 
         Assert.Equal(expected, wiring.Controller);
         Assert.Equal(expected == ExplorerController.AllInOne, engine.Scene.FindComponents<playerMovement>().Any());
-        Assert.Equal(warned, engine.Log.Lines.Any(l => l.Level == LogLevel.Warning && l.Message.Contains("stored controller")));
+        // Once, however many parts of the explorer read the choice; the stored text shown without its control characters.
+        var warnings = engine.Log.Lines.Where(l => l.Level == LogLevel.Warning && l.Message.Contains("stored controller")).ToList();
+        Assert.Equal(warned ? 1 : 0, warnings.Count);
+        Assert.All(warnings, w => Assert.DoesNotContain(w.Message, char.IsControl));
     }
 
     [Fact]

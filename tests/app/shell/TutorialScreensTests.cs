@@ -1,4 +1,5 @@
 using Sanctuary.App.Shell;
+using Sanctuary.App.Tests.Info;
 using Sanctuary.App.Tests.Navigation;
 using Sanctuary.Content;
 using Sanctuary.Platform;
@@ -6,7 +7,7 @@ using Sanctuary.Platform.Logging;
 
 namespace Sanctuary.App.Tests.Shell;
 
-/// <summary>The explorer over a scratch assets folder whose tutorial cards are unusable.</summary>
+/// <summary>The explorer's tutorial cards: over a scratch assets folder whose cards are unusable, and over the app's own.</summary>
 [Collection("statics")]
 public class TutorialScreensTests : StaticsReset
 {
@@ -40,5 +41,25 @@ public class TutorialScreensTests : StaticsReset
         {
             dir.Delete(recursive: true);
         }
+    }
+
+    [Fact]
+    public void Two_stages_advanced_in_one_frame_still_show_the_stage_between_with_its_reveal_and_then_the_stage_reached()
+    {
+        var s = new RealExplorer(tutorialDone: false);
+        s.Tap("Start");
+        Tutorial.instance!.Next();
+        s.Step();
+        var joystick = s.Named("Joystick");
+        Assert.False(joystick.ActiveSelf);
+
+        // From stage 2 to 4 in one frame: the joystick that stage 3 reveals comes out on the way.
+        Tutorial.instance.Next();
+        Tutorial.instance.Next();
+        s.Step(3);
+        Assert.Equal(4, Tutorial.state);
+        Assert.True(joystick.ActiveSelf);
+        Assert.True(s.Named("Card 4").ActiveSelf);
+        Assert.False(s.Named("Card 3").ActiveSelf);
     }
 }

@@ -73,6 +73,37 @@ public class ExplorerAnimationTests
         Assert.True(System.Numerics.Vector3.Distance(priest.Transform.Position, x.Named("Walk anchor 2").Transform.Position) < 1e-3f);
     }
 
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(1f / 144f)]
+    public void Pause_holds_the_priest_still_in_every_part_and_play_lets_him_finish_his_walk(float frame)
+    {
+        var x = new RealExplorer(frame: frame);
+        var steps = x.Named("Priest walk").GetComponent<multipleAnimatorController>()!.timeForAnimations;
+        var priest = x.Named("Priest");
+        var body = priest.Transform.Find("Body")!;
+        var animator = priest.GetComponent<Animator>()!;
+        (System.Numerics.Vector3, System.Numerics.Quaternion, string, string) Pose() =>
+            (priest.Transform.Position, body.Rotation, animator.CurrentState, string.Join(",", steps.Select((_, k) => animator.GetBool(k < 3 ? TourFigures.Stretches[k].Flag : "bow"))));
+
+        // Paused a second before the walk to the altar would end, and held past it.
+        x.Tap("Location 1");
+        x.Wait(steps[0] - 1f);
+        x.Tap("PlayPause");
+        var paused = Pose();
+        x.Wait(3f);
+        Assert.Equal(paused, Pose());
+
+        x.Tap("PlayPause");
+        x.Wait(0.5f);
+        Assert.NotEqual(paused.Item1, priest.Transform.Position);
+        x.Wait(steps.Sum() - steps[0] + 1.5f);
+        Assert.Equal("Stand", animator.CurrentState);
+        Assert.Equal("False,False,False,False", Pose().Item4);
+        Assert.Same(x.Named("Walk anchor 2").Transform, priest.Transform.Parent);
+        Assert.True(System.Numerics.Vector3.Distance(priest.Transform.Position, x.Named("Walk anchor 2").Transform.Position) < 1e-3f);
+    }
+
     [Fact]
     public void Each_press_of_the_altar_starts_the_other_offering_which_sends_the_first_off_and_the_evening_one_hides_the_altar_smoke()
     {

@@ -80,7 +80,7 @@ public sealed class ExplorerFuzz
                 float dt = c.FrameTime(frame - 1);
                 elapsed += dt;
                 var input = player.Next(frame, elapsed, engine.Screen.Height);
-                if (input.KeysPressed.Contains(Key.Escape)) engine.Scene.BackHandler?.Invoke();
+                if (input.KeysPressed.Contains(Key.Escape)) engine.Back();
                 engine.Input.Feed(input);
                 engine.Frame(dt);
                 if (Check(engine, frame, dt) is { } fault) return fault;

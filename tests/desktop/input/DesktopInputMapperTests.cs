@@ -249,4 +249,27 @@ public class DesktopInputMapperTests
         Assert.Equal(30 * DesktopInputMapper.MouseXPerPixel, moved.Axes["Mouse X"], 5);
         Assert.Empty(moved.Touches);
     }
+
+    [Theory]
+    [InlineData(MouseButton.Left, false)]
+    [InlineData(MouseButton.Right, true)]
+    [InlineData(MouseButton.Middle, true)]
+    public void The_fingers_of_a_two_finger_gesture_stand_in_for_the_mouse_from_their_press_to_their_end_and_a_plain_touch_points(MouseButton button, bool standIn)
+    {
+        var d = new MouseDriver();
+        var frames = new[] { d.MoveTo(640, 360, Down(button)), d.MoveTo(660, 360), d.Frame(Up(button)), d.Frame() };
+        foreach (var f in frames.Where(f => f.Touches.Count > 0))
+        {
+            Assert.Equal(standIn ? f.Touches.Select(t => t.FingerId).ToHashSet() : [], f.StandInFingers);
+        }
+        Assert.Contains(frames.SelectMany(f => f.Touches), t => t.Phase == TouchPhase.Ended);
+
+        // The wheel's pinch too; a click after it points again.
+        var pinch = d.Wheel(1f);
+        Assert.Equal(2, pinch.StandInFingers.Count);
+        d.FrameTime = 1.0;
+        d.Frame();
+        d.Frame();
+        Assert.Empty(d.MoveTo(100, 100, Down()).StandInFingers);
+    }
 }

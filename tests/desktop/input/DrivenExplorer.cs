@@ -7,20 +7,20 @@ using Sanctuary.Platform.Scenes;
 namespace Sanctuary.Desktop.Tests.Input;
 
 /// <summary>
-/// The real explorer, headless, for a returning user, fed one frame at a time through the window's own
-/// input mapper, as a window would feed it: keys held and pressed per frame, mouse clicks on named
-/// controls and gamepad buttons.
+/// The real explorer, headless, fed one frame at a time through the window's own input mapper, as a
+/// window would feed it: keys held and pressed per frame, mouse buttons and the wheel, clicks on named
+/// controls and gamepad buttons. A returning user unless <c>firstLaunch</c> is asked for. Mouse positions
+/// are window pixels from the top left, as a window reports the mouse.
 /// </summary>
 internal sealed class DrivenExplorer : IDisposable
 {
-    private readonly TempDir _dir = TempDir.ReturningUser();
+    private readonly TempDir _dir;
     private readonly DesktopInputMapper _mapper = new();
 
-    private Vector2 _mouse;
-
-    public DrivenExplorer(float dt, string size = "1280x720", string controller = "split")
+    public DrivenExplorer(float dt, string size = "1280x720", string controller = "split", bool firstLaunch = false)
     {
         Dt = dt;
+        _dir = firstLaunch ? new TempDir() : TempDir.ReturningUser();
         Session = HostSession.Start(HostOptions.Parse(["--headless", "--scene", "Explorer", "--frames", "1", "--dt", dt.ToString("R", CultureInfo.InvariantCulture),
             "--size", size, "--settings-dir", _dir.Path, "--controller", controller]), null);
         _mapper.IsOverUi = Session.Engine.Events.IsOverUi;
@@ -35,12 +35,18 @@ internal sealed class DrivenExplorer : IDisposable
     /// <summary>Keys held through the coming frames.</summary>
     public HashSet<Key> Held { get; } = new();
 
+    /// <summary>Where the mouse is, in window pixels from the top left; kept until moved.</summary>
+    public Vector2 Mouse { get; set; }
+
     /// <summary>The object with the keyboard focus, by name.</summary>
     public string? Focused => Session.Engine.Events.Focus.Focused?.Name;
 
     public SceneObject Find(string name) => Session.Engine.Scene.Find(name) ?? throw new InvalidOperationException($"no object {name}");
 
     public Vector3 Player => Find("Player").Transform.Position;
+
+    /// <summary>The window point of <paramref name="screenPoint"/>, a point in the engine's pixels (origin bottom-left).</summary>
+    public Vector2 ToWindow(Vector2 screenPoint) => new(screenPoint.X, Session.Engine.Screen.Height - screenPoint.Y);
 
     /// <summary>Runs frames for at least <paramref name="seconds"/> of frame time.</summary>
     public void Wait(double seconds)
@@ -56,16 +62,12 @@ internal sealed class DrivenExplorer : IDisposable
     }
 
     /// <summary>A left click in the middle of the named control: the press in one frame, the release in the next.</summary>
-    public void Click(string name)
-    {
-        var rect = Find(name).GetComponent<Sanctuary.Platform.Ui.UiRect>()!.GetScreenRect();
-        Click(new Vector2(rect.Center.X, Session.Engine.Screen.Height - rect.Center.Y));
-    }
+    public void Click(string name) => Click(ToWindow(Find(name).GetComponent<Sanctuary.Platform.Ui.UiRect>()!.GetScreenRect().Center));
 
-    /// <summary>A left click at <paramref name="windowPoint"/> (pixels from the top left, as a window reports the mouse).</summary>
+    /// <summary>A left click at <paramref name="windowPoint"/>: the press in one frame, the release in the next.</summary>
     public void Click(Vector2 windowPoint)
     {
-        _mouse = windowPoint;
+        Mouse = windowPoint;
         Frame(mouse: new MouseButtonEvent(MouseButton.Left, true));
         Frame(mouse: new MouseButtonEvent(MouseButton.Left, false));
     }
@@ -79,11 +81,11 @@ internal sealed class DrivenExplorer : IDisposable
         Frame(pad: new GamepadSample());
     }
 
-    public void Frame(Key? pressed = null, MouseButtonEvent? mouse = null, GamepadSample? pad = null)
+    public void Frame(Key? pressed = null, MouseButtonEvent? mouse = null, GamepadSample? pad = null, float wheel = 0f)
     {
         Session.Step(t =>
         {
-            var sample = new DesktopInputSample { Time = t, MousePosition = _mouse, Pad = pad };
+            var sample = new DesktopInputSample { Time = t, MousePosition = Mouse, Pad = pad, Wheel = wheel };
             if (mouse is { } m) sample.ButtonEvents.Add(m);
             foreach (var k in Held) sample.KeysHeld.Add(k);
             if (pressed is { } p)

@@ -28,4 +28,19 @@ public class QualitySettingTests
         var reread = new StoredSettings(path, new Log());
         Assert.Equal(after, reread.HasKey(QualitySetting.Key) ? reread.GetString(QualitySetting.Key) : null);
     }
+
+    [Fact]
+    public void A_stored_word_with_control_characters_is_shown_escaped()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("settings.json");
+        File.WriteAllText(path, "{\"Quality\": \"hi\\u0000gh\\u001b[31m\"}");
+        var warned = new List<string>();
+
+        QualitySetting.Resolve(null, new StoredSettings(path, new Log()), warned.Add);
+
+        var warning = Assert.Single(warned);
+        Assert.Contains("\"hi\\x00gh\\x1B[31m\"", warning);
+        Assert.DoesNotContain(warning, char.IsControl);
+    }
 }

@@ -48,6 +48,8 @@ public class RaycastTests
         { "far one out of reach", Layers.IgnoreRaycast, false, true, 9f, Layers.DefaultRaycastLayers, null },
         { "trigger hit", 0, true, true, 100f, Layers.DefaultRaycastLayers, "Near" },
         { "trigger skipped", 0, true, false, 100f, Layers.DefaultRaycastLayers, "Far" },
+        { "trigger volume", Layers.TriggerVolumes, true, true, 100f, Layers.DefaultRaycastLayers, "Far" },
+        { "trigger volume asked for by a pointer ray", Layers.TriggerVolumes, true, true, 100f, Layers.PointerRay(Layers.Default, Layers.TriggerVolumes), "Far" },
     };
 
     [Theory]

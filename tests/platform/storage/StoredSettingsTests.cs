@@ -115,7 +115,7 @@ public sealed class StoredSettingsTests : IDisposable
         { """{"Points": "01", "Tutorial": 1""", "Points='01'", "malformed" },
         { """{"Tutorial": 1} and more""", "Tutorial=1", "malformed" },
         { """{"Tutorial": 1 /* done */}""", "Tutorial=1", "a comment" },
-        { """{"Tutorial": 1, "Bad\u0001Key": true}""", "Tutorial=1", "\"Bad\\u0001Key\" is true or false" },
+        { """{"Tutorial": 1, "Bad\u0001Key": true}""", "Tutorial=1", "\"Bad\\x01Key\" is true or false" },
     };
 
     [Theory]
@@ -134,7 +134,8 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Contains(FilePath + ".corrupt", warning.Message);
         Assert.Equal(content, File.ReadAllText(FilePath + ".corrupt"));
 
-        // The next write stores the usable values in a clean file.
+        // They are written back at once: the next start finds every one of them, quietly.
+        Assert.Equal(kept, Describe(Open()));
         settings.SetString("Zoom", "x");
         Assert.Equal(kept + ", Zoom='x'", Describe(Open()));
         Assert.Single(_log.Lines);
@@ -165,7 +166,10 @@ public sealed class StoredSettingsTests : IDisposable
             Assert.Equal(Describe(expected), Describe(settings));
             bool lossless = entries.All(e => e.Item2.Value is not null) && entries.Select(e => e.Item1).Distinct().Count() == entries.Count;
             Assert.Equal(lossless ? 0 : 1, log.Lines.Count);
-            Assert.Equal(lossless, File.Exists(path));
+            // A file with anything unusable is kept aside; what could be used is written back in its place.
+            Assert.Equal(lossless || expected.Count > 0, File.Exists(path));
+            if (File.Exists(path)) Assert.Equal(Describe(expected), Describe(new StoredSettings(path, log)));
+            Assert.Equal(lossless ? 0 : 1, log.Lines.Count);
         }, iter: 300);
     }
 
