@@ -105,42 +105,62 @@ GOLDEN = (0.86, 0.68, 0.28)
 LINEN = (0.93, 0.91, 0.84)
 
 
-def needlework(u, v):
-    # The screens: bands of blue, purple and scarlet on linen, with a row of woven lozenges in each band.
-    band = int(v * 3)
+def needlework(band):
+    """One band of the screens (0 blue, 1 purple, 2 scarlet) on linen, with a woven lozenge in it; the
+    screens stack the three bands, each one band high, so each band's colour is its material's own."""
     colour = (BLUE, PURPLE, SCARLET)[band]
-    fv = v * 3 - band
-    cu = (u * 4) % 1.0 - 0.5
-    lozenge = abs(cu) * 1.4 + abs(fv - 0.5)
-    if lozenge < 0.22:
-        colour = mix(colour, LINEN, 0.75) if lozenge > 0.14 else (SCARLET, BLUE, PURPLE)[band]
-    if fv < 0.04 or fv > 0.96:
-        colour = LINEN
-    return scale(colour, weave(u, v, 96) * (0.92 + 0.12 * fbm(u, v, 8, 5)))
+    inlay = (SCARLET, BLUE, PURPLE)[band]
+
+    def shade(u, v):
+        cu = u % 1.0 - 0.5
+        lozenge = abs(cu) * 1.87 + abs(v - 0.5)
+        c = colour
+        if lozenge < 0.22:
+            c = mix(colour, LINEN, 0.75) if lozenge > 0.14 else inlay
+        if v < 0.04 or v > 0.96:
+            c = LINEN
+        return scale(c, weave(u, v, 32) * (0.92 + 0.12 * fbm(u, v, 3, 5 + band)))
+    return shade
+
+
+def capsule(x, y, a, b, r):
+    """True within r of the segment from a to b."""
+    dx, dy = b[0] - a[0], b[1] - a[1]
+    t = max(0.0, min(1.0, ((x - a[0]) * dx + (y - a[1]) * dy) / (dx * dx + dy * dy)))
+    return (x - a[0] - t * dx) ** 2 + (y - a[1] - t * dy) ** 2 < r * r
+
+
+def kneeling(x, y):
+    """A cherub in profile kneeling and facing +x, its feet at y = -0.25 (x, y centred on the figure, y up):
+    1 on the figure, 2 on the darker bands of its wing, else 0."""
+    if (x - 0.08) ** 2 + (y - 0.1) ** 2 < 0.042 ** 2:  # the head, bowed forward
+        return 1
+    # the body leans forward from the hip to the shoulder; the arms reach out before it
+    if capsule(x, y, (-0.02, -0.12), (0.03, 0.06), 0.052) or capsule(x, y, (0.03, 0.04), (0.13, 0.0), 0.018):
+        return 1
+    # the thigh forward to the knee, the shin back along the ground
+    if capsule(x, y, (-0.02, -0.13), (0.09, -0.2), 0.036) or capsule(x, y, (0.09, -0.22), (-0.07, -0.23), 0.028):
+        return 1
+    # the wing rises from behind the shoulder, up and forward over the head, in bands of feathers
+    root, tip = (-0.08, 0.03), (0.2, 0.38)
+    ax, ay = tip[0] - root[0], tip[1] - root[1]
+    length = math.hypot(ax, ay)
+    t = ((x - root[0]) * ax + (y - root[1]) * ay) / (length * length)
+    across = ((x - root[0]) * -ay + (y - root[1]) * ax) / length  # positive above the axis
+    if 0.0 <= t <= 1.0 and -0.06 * (1 - t) - 0.01 < across < 0.05 * (1 - t * t) + 0.012:
+        return 2 if int((across + 0.07) / 0.025) % 2 == 0 and t < 0.9 else 1
+    return 0
 
 
 def cherub(u, v):
-    """1 inside a stylised kneeling cherub with two wings raised towards the middle, else 0 (tile centred)."""
-    x, y = u - 0.5, 0.5 - v  # y up
-    body = (x / 0.07) ** 2 + ((y + 0.08) / 0.2) ** 2 < 1
-    head = x * x + (y - 0.17) ** 2 < 0.055 ** 2
-    wing = False
-    for side in (-1, 1):
-        wx = x * side
-        # a wing rises from the shoulder out and up, its feathers a fan of bands
-        if 0.03 < wx < 0.36 and 0.0 < y < 0.34:
-            t = (wx - 0.03) / 0.33
-            top = 0.06 + 0.28 * t
-            bottom = 0.0 + 0.16 * t * t
-            if bottom < y < top and int((y - bottom) / (top - bottom + 1e-6) * 4) % 2 == 0 or bottom < y < top and t > 0.85:
-                wing = True
-            elif bottom < y < top:
-                wing = 2
-    return 2 if wing == 2 else (1 if body or head or wing else 0)
+    """The figures of a tile: two kneeling cherubim, each facing the tile's nearer side edge, so that side
+    by side the tiles pair them face to face across each seam, their wings raised to meet over it."""
+    y = 0.5 - v + 0.02
+    return kneeling(0.23 - u, y) or kneeling(u - 0.77, y)
 
 
 def cherubim(u, v):
-    # The veil and the inner curtain: a cherub worked in gold and scarlet on blue, in a purple frame.
+    # The veil and the inner curtain: cherubim worked in gold and scarlet on blue, in a purple frame.
     frame = min(u, 1 - u, v, 1 - v)
     c = cherub(u, v)
     if frame < 0.035:
@@ -233,13 +253,16 @@ def trodden(u, v):
 
 
 def camp_cloth(u, v):
-    # The people's tents: goats' hair like the tent's own covering, lighter with wear and sun.
-    return mix(goat_hair(u, v), (0.42, 0.36, 0.3), 0.45)
+    # The people's tents: goats' hair like the tent's own covering, much lighter with wear and sun, so
+    # each tribe's colour cast shows on it.
+    return mix(goat_hair(u, v), (0.66, 0.6, 0.52), 0.6)
 
 
 TEXTURES = {
     "linen": linen,
-    "needlework": needlework,
+    "needlework-blue": needlework(0),
+    "needlework-purple": needlework(1),
+    "needlework-scarlet": needlework(2),
     "cherubim": cherubim,
     "acacia": wood,
     "gold": metal((0.78, 0.6, 0.22), (1.0, 0.86, 0.45), 16, 71, True),

@@ -4,8 +4,12 @@
 #   scripts/publish.sh                 linux-x64, win-x64 and osx-arm64
 #   scripts/publish.sh linux-x64 ...   only those
 # Linux and macOS get .tar.gz (keeping the programs' execute bits), Windows .zip. The Linux archive also
-# holds the menu entry, the icon and install-desktop-entry.sh. The window library ships its native
-# part for each of the three. Needs the .NET SDK; the archives need nothing installed.
+# holds the menu entry, the icon and install-desktop-entry.sh; the macOS one holds "Sanctuary Explorer.app";
+# the Windows exe is a GUI program with the icon. The builds are trimmed (the parts of .NET the app never
+# calls are left out, about halving the download). Each is checked before it is packed
+# (scripts/check-release.py). The window library ships its native part for each of the three. Needs the
+# .NET SDK (the other systems' runtime packs come from the package feed) and python3; the archives need
+# nothing installed.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rids=("$@")
@@ -26,13 +30,25 @@ trap 'rm -rf "$stage"' EXIT
 for rid in "${rids[@]}"; do
   name="sanctuary-explorer-$version-$rid"
   out="$stage/$name"
+  program="$out"
+  # On macOS the program and everything it reads live inside the app bundle.
+  [ "$rid" != osx-arm64 ] || program="$out/Sanctuary Explorer.app/Contents/MacOS"
   # No debug symbols in a release: they would double the app's own part of the download.
-  dotnet publish src/desktop -c Release -r "$rid" --self-contained -p:DebugType=none -p:DebugSymbols=false \
-    -o "$out" --nologo -v q >&2
-  if [ "$rid" = linux-x64 ]; then
-    cp packaging/linux/sanctuary-explorer.desktop packaging/linux/sanctuary-explorer.png "$out/"
-    cp packaging/linux/install-desktop-entry.sh "$out/"
-  fi
+  dotnet publish src/desktop -c Release -r "$rid" --self-contained -p:PublishTrimmed=true \
+    -p:DebugType=none -p:DebugSymbols=false -o "$program" --nologo -v q >&2
+  case "$rid" in
+    linux-*)
+      cp packaging/linux/sanctuary-explorer.desktop packaging/linux/sanctuary-explorer.png "$out/"
+      cp packaging/linux/install-desktop-entry.sh "$out/"
+      ;;
+    osx-*)
+      contents="$out/Sanctuary Explorer.app/Contents"
+      mkdir -p "$contents/Resources"
+      sed "s/@VERSION@/$version/g" packaging/macos/Info.plist > "$contents/Info.plist"
+      cp packaging/macos/sanctuary-explorer.icns "$contents/Resources/"
+      ;;
+  esac
+  python3 scripts/check-release.py "$rid" "$out" "$version"
   case "$rid" in
     win-*)
       archive="$dist/$name.zip"

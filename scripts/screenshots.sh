@@ -4,7 +4,8 @@
 # explorer's info list with an info pop-up open, and its map in landscape and in portrait; then the
 # loading screen and two cards of the first-run tutorial (the welcome and the walking stage); then tour
 # locations with the content area open and a caption showing (the lampstand in landscape, the ark's
-# scripture page in portrait), and the court with the priest on his walk.
+# scripture page in portrait), the court with the priest on his walk, the tour playing by itself, and the
+# measurements from the gate and from above in landscape and portrait.
 # Usage: scripts/screenshots.sh [OUTPUT_DIR] (default out/screenshots). Needs xvfb-run without a display.
 # Each pose is X,Y,Z,YAW,PITCH (metres, degrees; yaw 0 looks along +z, 90 along +x; pitch down is positive).
 set -euo pipefail
@@ -54,6 +55,14 @@ explorer map-portrait 1080x1920 120 '70 tap MapIcon\n90 tap MapPicturesToggle\n'
 explorer location-content 1280x720 200 '70 tap Location 7\n180 tap ContentButton\n'
 explorer location-scripture-portrait 1080x1920 200 '70 tap Location 11\n180 tap ContentButton\n185 tap ScriptureTab\n'
 explorer court-priest 1280x720 1000 '70 tap Location 1\n'
+# The tour playing by itself (P), three places in, with its progress line; the measurements (U) from the
+# gate and from above, in landscape and portrait.
+explorer tour-playing 1280x720 400 '70 key press P\n180 key press PageDown\n240 key press PageDown\n'
+explorer tour-playing-portrait 1080x1920 400 '70 key press P\n180 key press PageDown\n240 key press PageDown\n'
+explorer measure-gate 1280x720 120 '70 key press U\n'
+explorer measure-gate-portrait 1080x1920 120 '70 key press U\n'
+explorer measure-above 1280x720 300 '70 key press U\n80 tap Location 13\n'
+explorer measure-above-portrait 1080x1920 300 '70 key press U\n80 tap Location 13\n'
 
 # The app as it starts: the loading screen, drawn in its second frame with the bar under way.
 run "$app" --frames 2 --dt 0.016667 --size 1280x720 --settings-dir "$settings" --screenshot "$out/loading.png" >/dev/null

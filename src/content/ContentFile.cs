@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Sanctuary.Platform.Logging;
 
 namespace Sanctuary.Content;
@@ -14,27 +15,25 @@ namespace Sanctuary.Content;
 /// </summary>
 public static class ContentFile
 {
-    private static readonly JsonSerializerOptions s_options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private static readonly JsonDocumentOptions s_documentOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
 
-    /// <summary>The content of <paramref name="path"/> as <typeparamref name="T"/>, or null after a warning in <paramref name="log"/>.</summary>
+    /// <summary>
+    /// The content of <paramref name="path"/> as <typeparamref name="T"/>, or null after a warning in <paramref name="log"/>.
+    /// <typeparamref name="T"/> must be listed in <see cref="ContentJson"/>.
+    /// </summary>
     public static T? Read<T>(string path, Log log) where T : class
     {
+        var type = ContentJson.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
+            ?? throw new InvalidOperationException($"{typeof(T).Name} is not listed among the data file types in {nameof(ContentJson)}.");
         try
         {
             var node = JsonNode.Parse(ReadText(path, log), documentOptions: s_documentOptions);
             if (node is not null) LeaveOutNulls(node, path, log);
-            var value = node?.Deserialize<T>(s_options);
+            var value = node is null ? null : node.Deserialize(type);
             if (value is null) log.Warning($"{path} holds no content (null); it is left out.");
             return value;
         }

@@ -11,8 +11,8 @@ namespace Sanctuary.Content;
 /// <summary>
 /// Faces and labels for the explorer's HUD and a layout that fits it to the screen: dark translucent
 /// buttons with light text, the play/pause glyphs, the view controls' names, a visible joystick knob and
-/// the location list as a column at the right edge whose buttons share the height left between the
-/// corner controls. The layout is redone whenever the screen size changes.
+/// the location list as a column at the right edge, headed by the tour control, whose buttons share the
+/// height left between the corner controls. The layout is redone whenever the screen size changes.
 /// </summary>
 public sealed class ExplorerHud
 {
@@ -28,6 +28,7 @@ public sealed class ExplorerHud
     private readonly ExplorerSceneWiring _wiring;
     private readonly List<Text> _locationLabels = new();
     private readonly List<Text> _labels = new();
+    private readonly Text _tourLabel;
     private readonly UiRect _knob;
     private readonly UiRect _hiddenKnob;
 
@@ -48,6 +49,15 @@ public sealed class ExplorerHud
         _labels.Add(Label(scene, tour.PauseIcon, "\u275A\u275A"));
         Face(tour.MapIcon, ButtonFace);
         _labels.Add(Label(scene, tour.MapIcon, "Map"));
+        // Its face is inset like the locations' faces inside their gold frames, so the column lines up.
+        Face(tour.TourButton, Color.Clear);
+        var tourFace = scene.CreateObject("Face", tour.TourButton.Transform);
+        UiLayout.Fill(tourFace.AddComponent<UiRect>()).SizeDelta = new Vector2(-6, -6);
+        var tourFaceImage = tourFace.AddComponent<Image>();
+        tourFaceImage.Color = ButtonFace;
+        tourFaceImage.RaycastTarget = false;
+        _tourLabel = Label(scene, tour.TourButton, tour.Player.playLabel);
+        tour.Player.controlLabel = _tourLabel;
         for (int i = 0; i < tour.LocationButtons.Count; i++)
         {
             var button = tour.LocationButtons[i].SceneObject;
@@ -107,11 +117,12 @@ public sealed class ExplorerHud
             knob.SizeDelta = new Vector2(0.4f * stick, 0.4f * stick);
         }
 
-        // The list runs from the map button up to the view controls, first location at the top.
+        // The list runs from the map button up to the view controls, first location at the top, under the
+        // tour control that plays them all.
         int count = tour.LocationButtons.Count;
         float bottom = 2 * margin + wide.Y;
         float room = height - 2 * bottom;
-        float pitch = MathF.Floor(Math.Min(room / Math.Max(count, 1), 0.75f * unit));
+        float pitch = MathF.Floor(Math.Min(room / Math.Max(count + 1, 1), 0.75f * unit));
         float buttonHeight = MathF.Max(pitch - MathF.Max(2f, MathF.Round(0.1f * pitch)), 1f);
         float font = MathF.Round(Math.Min(0.5f * buttonHeight, 0.3f * unit));
         float buttonWidth = MathF.Round(9.5f * font);
@@ -122,6 +133,8 @@ public sealed class ExplorerHud
             _locationLabels[i].FontSize = font;
             _locationLabels[i].SceneObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(-font, 0);
         }
+        Place(tour.TourButton, new Vector2(1, 0), new Vector2(buttonWidth, buttonHeight), new Vector2(-margin, bottom + count * pitch));
+        _tourLabel.FontSize = font;
     }
 
     private static void Place(SceneObject control, Vector2 corner, Vector2 size, Vector2 offset)

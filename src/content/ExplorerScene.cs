@@ -3,6 +3,7 @@ using Sanctuary.App.Navigation;
 using Sanctuary.App.Shell;
 using Sanctuary.Content.Info;
 using Sanctuary.Content.Map;
+using Sanctuary.Content.Measure;
 using Sanctuary.Content.Navigation;
 using Sanctuary.Content.Settings;
 using Sanctuary.Content.Shell;
@@ -73,6 +74,8 @@ public static class ExplorerScene
         new MapWiring(scene, wiring, nav.Content.Transform, info, titles, assetsDirectory);
         var shell = ShellWiring.Build(scene, wiring, assetsDirectory);
         var (panels, captions) = TourContentWiring.Build(scene, wiring, places, assetsDirectory);
+        _ = new TourPlayerWiring(scene, wiring, places, assetsDirectory);
+        wiring.Measure = new MeasureWiring(scene, wiring, assetsDirectory);
         wiring.Settings = new SettingsWiring(scene, wiring, shell, captions, panels, assetsDirectory);
         // The host learns the monitor's density once its window is open, perhaps after this build.
         scene.CreateObject("UiScaleFollower", wiring.Ui.Transform).AddComponent<DpiScaleWatcher>().Changed = _ => UiScale.Apply(scene);

@@ -1,5 +1,6 @@
 using Sanctuary.App.Navigation;
 using Sanctuary.App.Player;
+using Sanctuary.App.Scenes;
 using Sanctuary.App.Shell;
 using Sanctuary.App.Tour;
 using Sanctuary.Content.Navigation;
@@ -42,11 +43,17 @@ public sealed class ExplorerSceneWiring
     public readonly TourWiring Tour;
     public readonly Tutorial Tutorial;
 
+    /// <summary>The reduced-motion choice: the settings set it, the scene's moving parts follow it.</summary>
+    public readonly ReducedMotion Motion;
+
     /// <summary>Showing and hiding the HUD, for either navigation.</summary>
     public readonly HudVisibility HudVisibility;
 
     /// <summary>The settings panel and what its rows do, once the explorer is built.</summary>
     public SettingsWiring? Settings;
+
+    /// <summary>The measurements on the model, once the explorer is built.</summary>
+    public Measure.MeasureWiring? Measure;
 
     /// <summary>What the back key does when none of the panels it closes is open (the settings wiring opens its panel).</summary>
     public Action? BackWithNothingToClose;
@@ -69,6 +76,7 @@ public sealed class ExplorerSceneWiring
             Split = new NavigationWiring(scene, GameManager, Ui, Hud);
             Navigation = Split;
         }
+        Motion = GameManager.AddComponent<ReducedMotion>();
         Tour = new TourWiring(scene, GameManager, Ui, Hud, Navigation.Player.Transform, Navigation.Camera.Transform, markers, clips, animations);
         // Either navigation's double tap shows and hides the HUD through the same operation.
         HudVisibility = Ui.AddComponent<HudVisibility>();
@@ -93,6 +101,13 @@ public sealed class ExplorerSceneWiring
             AllInOne.Body.AddComponent<PlayerTutorialSteps>().player = movement;
         }
 
+        // Reduced motion makes the way up and down a cut under the fade, in either navigation.
+        Motion.Changed += reduced =>
+        {
+            if (Split is not null) Split.Manager.cutUnderFade = reduced;
+            if (AllInOne is not null) AllInOne.Movement.cutUnderFade = reduced;
+        };
+
         var tutorial = scene.CreateObject("Tutorial");
         var stages = tutorial.AddComponent<Animator>();
         Tutorial = tutorial.AddComponent<Tutorial>();
@@ -100,9 +115,12 @@ public sealed class ExplorerSceneWiring
         Tutorial.locations = Tour.Locations;
         Tutorial.joystick = Navigation.Joystick;
         Tutorial.mapIcon = Tour.MapIcon;
-        Tutorial.allObjects.AddRange(new[] { Tour.Locations, Navigation.Joystick, Tour.MapIcon });
+        Tutorial.allObjects.AddRange(new[] { Tour.Locations, Navigation.Joystick, Tour.MapIcon, Tour.TourButton });
         // A first run shows the parts the tutorial reveals only once it reaches them.
         foreach (var revealed in Tutorial.allObjects) revealed.SetActive(false);
+
+        // Walking on either stick hands the controls back from a playing tour.
+        Tour.Player.sticks.AddRange(new[] { Navigation.Joystick.GetComponent<SimpleTouchController>()!, Navigation.HiddenHudJoystick.GetComponent<SimpleTouchController>()! });
 
         // PageDown / PageUp step through the tour, V presses whichever view control is shown.
         GameManager.AddComponent<LocationKeys>().selection = Tour.Selection;

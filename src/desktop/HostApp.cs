@@ -1,3 +1,5 @@
+using Sanctuary.Platform.Storage;
+
 namespace Sanctuary.Desktop;
 
 /// <summary>Runs the app from its command line: options, then a headless run or the window.</summary>
@@ -12,8 +14,14 @@ public static class HostApp
     /// <summary>Exit code of a run whose dump could not be written at the end.</summary>
     public const int DumpFailed = 4;
 
-    /// <summary>Runs with <paramref name="args"/>, writing to <paramref name="stdout"/> and <paramref name="stderr"/>; returns the exit code.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    /// <summary>Exit code of a run that stopped on an error it could not handle (see <see cref="CrashTrail"/>).</summary>
+    public const int Crashed = 5;
+
+    /// <summary>
+    /// Runs with <paramref name="args"/>, writing to <paramref name="stdout"/> and <paramref name="stderr"/>; returns the exit code.
+    /// The files go to the places of <paramref name="environment"/> (the running machine when null).
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, FolderEnvironment? environment = null)
     {
         HostOptions options;
         try
@@ -28,7 +36,7 @@ public static class HostApp
         }
         if (options.Help)
         {
-            stdout.WriteLine(HostOptions.Usage);
+            stdout.WriteLine(HostHelp.Text(HostFolders.Resolve(options.SettingsDir, environment ?? FolderEnvironment.Current, move: false), HostScenes.AssetsDirectory));
             return 0;
         }
         if (options.Version)
@@ -42,24 +50,43 @@ public static class HostApp
             return NoDisplay;
         }
 
-        HostSession session;
+        var folders = HostFolders.Resolve(options.SettingsDir, environment ?? FolderEnvironment.Current);
+        HostSession? session = null;
+        // An error on another thread ends the process once this handler returns, so the trail is left in it.
+        void OnOtherThread(object? sender, UnhandledExceptionEventArgs e)
+        {
+            if (e.ExceptionObject is Exception error) CrashTrail.Leave(error, folders.LogFolder, session?.Engine.Log, session?.LogFile, stderr);
+        }
+        AppDomain.CurrentDomain.UnhandledException += OnOtherThread;
         try
         {
-            session = HostSession.Prepare(options, options.Bench ? null : stdout);
-        }
-        catch (Exception e) when (e is OptionsException or Input.InputScriptException)
-        {
-            stderr.WriteLine($"sanctuary-explorer: {e.Message}");
-            return BadOptions;
-        }
+            try
+            {
+                session = HostSession.Prepare(options, options.Bench ? null : stdout, folders);
+            }
+            catch (Exception e) when (e is OptionsException or Input.InputScriptException)
+            {
+                stderr.WriteLine($"sanctuary-explorer: {e.Message}");
+                return BadOptions;
+            }
 
-        if (options.Headless)
-        {
-            session.LoadScene();
-            for (int i = 0; i < options.Frames; i++) session.Step(null);
-            session.EndRecording();
-            return session.WriteDump(null, null, stderr) ? 0 : DumpFailed;
+            if (options.Headless)
+            {
+                session.LoadScene();
+                for (int i = 0; i < options.Frames && !session.Engine.QuitRequested; i++) session.Step(null);
+                session.EndRecording();
+                return session.WriteDump(null, null, stderr) ? 0 : DumpFailed;
+            }
+            return new WindowHost(session, stdout, stderr).Run();
         }
-        return new WindowHost(session, stdout, stderr).Run();
+        catch (Exception e)
+        {
+            CrashTrail.Leave(e, folders.LogFolder, session?.Engine.Log, session?.LogFile, stderr);
+            return Crashed;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= OnOtherThread;
+        }
     }
 }

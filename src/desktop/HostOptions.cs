@@ -30,6 +30,7 @@ public sealed class HostOptions
           --render-scale S       draw the 3D view at S (0.5 to 1) of the window's pixels, or auto to follow the
                                  frame times (kept for later runs; default auto)
           --verbose              show every log line on the console, not only warnings and errors
+          --crash-at N           stop on an error after frame N, to try the crash report
           --version              print the version and exit
           --help                 show this text
         """;
@@ -49,6 +50,9 @@ public sealed class HostOptions
     public int Width { get; private set; } = 1280;
 
     public int Height { get; private set; } = 720;
+
+    /// <summary>True when --size was given; the window then neither takes nor keeps its place from the settings.</summary>
+    public bool SizeGiven { get; private set; }
 
     public string? InputFile { get; private set; }
 
@@ -76,6 +80,9 @@ public sealed class HostOptions
     public Rendering.RenderScaleChoice? RenderScale { get; private set; }
 
     public bool Help { get; private set; }
+
+    /// <summary>The frame after which the run stops on an error, to try the crash report; null never.</summary>
+    public int? CrashAtFrame { get; private set; }
 
     /// <summary>Print the version and stop.</summary>
     public bool Version { get; private set; }
@@ -107,6 +114,7 @@ public sealed class HostOptions
                 case "--version": o.Version = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--frames": o.Frames = PositiveInt(name, Value()); break;
+                case "--crash-at": o.CrashAtFrame = PositiveInt(name, Value()); break;
                 case "--dt":
                     var dt = Number(name, Value());
                     if (!(dt > 0f) || dt > 1f) throw new OptionsException($"--dt must be a number of seconds above 0 and at most 1, not '{args[i]}'");
@@ -114,7 +122,10 @@ public sealed class HostOptions
                     break;
                 case "--settings-dir": o.SettingsDir = Value(); break;
                 case "--scene": o.SceneName = Value(); break;
-                case "--size": (o.Width, o.Height) = Size(Value()); break;
+                case "--size":
+                    (o.Width, o.Height) = Size(Value());
+                    o.SizeGiven = true;
+                    break;
                 case "--input": o.InputFile = Value(); break;
                 case "--dump": o.DumpFile = Value(); break;
                 case "--record": o.RecordFile = Value(); break;

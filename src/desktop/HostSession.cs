@@ -24,15 +24,26 @@ public sealed class HostSession
     private InputRecorder? _recorder;
     private int _sceneIndex = -1;
 
-    private HostSession(HostOptions options, Engine engine, IFrameClock clock, ScriptedInput? script)
+    private HostSession(HostOptions options, HostFolders folders, LogFile? logFile, Engine engine, IFrameClock clock, ScriptedInput? script)
     {
+        LogFile = logFile;
         Options = options;
+        Folders = folders;
         Engine = engine;
         _clock = clock;
         _script = script;
     }
 
     public HostOptions Options { get; }
+
+    /// <summary>Where this run keeps its files.</summary>
+    public HostFolders Folders { get; }
+
+    /// <summary>The log file of a windowed run; null for headless runs and when it could not be opened.</summary>
+    public LogFile? LogFile { get; }
+
+    /// <summary>A line the window shows at the start, such as where the last run's crash report is; null for none.</summary>
+    public string? Notice { get; private init; }
 
     public Engine Engine { get; }
 
@@ -50,12 +61,13 @@ public sealed class HostSession
 
     /// <summary>
     /// Builds the engine and loads the chosen scene; the log shows on <paramref name="console"/> (warnings and
-    /// errors, every line with --verbose) when one is given. Throws <see cref="OptionsException"/> for an unknown scene
-    /// or a dump file that cannot be written, and <see cref="InputScriptException"/> for a broken input script.
+    /// errors, every line with --verbose) when one is given. The files go where <paramref name="folders"/> say
+    /// (by default the system's places, or the --settings-dir folder). Throws <see cref="OptionsException"/> for an
+    /// unknown scene or a dump file that cannot be written, and <see cref="InputScriptException"/> for a broken input script.
     /// </summary>
-    public static HostSession Start(HostOptions options, TextWriter? console)
+    public static HostSession Start(HostOptions options, TextWriter? console, HostFolders? folders = null)
     {
-        var session = Prepare(options, console);
+        var session = Prepare(options, console, folders);
         session.LoadScene();
         return session;
     }
@@ -64,32 +76,33 @@ public sealed class HostSession
     /// <see cref="Start"/> without loading the scene: every check of the command line is made (and throws as
     /// there), so the scene can then be loaded with <see cref="LoadScene"/> while the window opens.
     /// </summary>
-    public static HostSession Prepare(HostOptions options, TextWriter? console)
+    public static HostSession Prepare(HostOptions options, TextWriter? console, HostFolders? folders = null)
     {
         if (options.DumpFile is { } dump) CheckWritable(dump);
         var script = options.InputFile is null ? null : InputScript.Load(options.InputFile, new Vector2(options.Width, options.Height));
         IFrameClock clock = options.FixedDelta is { } dt ? new FixedClock(dt) : new WallClock();
-        string settingsPath = options.SettingsDir is null ? Platform.Storage.StoredSettings.DefaultPath() : Path.Combine(options.SettingsDir, "settings.json");
-        // Windowed runs keep their log in a file beside the settings, opened first so start-up warnings
-        // (a settings file set aside, say) reach it too.
+        folders ??= HostFolders.Resolve(options.SettingsDir, Platform.Storage.FolderEnvironment.Current);
+        // Windowed runs keep a log file, opened first so start-up warnings (a settings file set aside, say) reach it too.
         string? logFailure = null;
         var logWriters = new List<TextWriter>();
-        if (!options.Headless)
-        {
-            string logPath = Path.Combine(Path.GetDirectoryName(settingsPath)!, "sanctuary-explorer.log");
-            if (OpenLogFile(logPath, out logFailure) is { } file) logWriters.Add(file);
-        }
+        var logFile = options.Headless ? null : OpenLogFile(folders.LogFile, out logFailure);
+        if (logFile is not null) logWriters.Add(logFile);
         var engine = new Engine(new EngineOptions
         {
             LogWriters = logWriters,
             Clock = clock,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
-            SettingsPath = settingsPath,
+            SettingsPath = folders.SettingsFile,
             // A broken behaviour is logged and switched off rather than closing the user's window.
             ContainFaults = true,
         });
         if (console is not null) ConsoleLog.Attach(engine.Log, console, options.Verbose ? LogLevel.Info : LogLevel.Warning);
+        if (folders.MoveLine is { } moved)
+        {
+            if (folders.MoveFailed) engine.Log.Warning(moved);
+            else engine.Log.Info(moved);
+        }
         // The option is kept for later runs whether or not this one draws.
         if (options.Quality is not null) Rendering.QualitySetting.Resolve(options.Quality, engine.Settings, engine.Log.Warning);
         if (options.RenderScale is not null) Rendering.RenderScaleSetting.Resolve(options.RenderScale, engine.Settings, engine.Log.Warning);
@@ -98,6 +111,12 @@ public sealed class HostSession
             engine.Urls = new SystemBrowser(engine.Log);
             if (logFailure is not null) engine.Log.Warning(logFailure);
         }
+        string? notice = null;
+        if (CrashTrail.TakeNote(folders.LogFolder) is { } report)
+        {
+            notice = $"The last run stopped on an error; its report is {report}";
+            engine.Log.Warning(notice);
+        }
         HostScenes.Register(engine, options.Controller);
         string name = options.SceneName ?? HostScenes.Default;
         int index = engine.Scenes.IndexOf(name);
@@ -105,7 +124,7 @@ public sealed class HostSession
 
         ScriptedInput? player = null;
         if (script is not null) player = new ScriptedInput(script, n => TapPoint(engine, n), m => engine.Log.Warning(m)) { IsOverUi = engine.Events.IsOverUi, ArrowsNavigate = () => engine.Events.Focus.TakesArrowKeys, ScreenWidth = () => engine.Screen.Width };
-        var session = new HostSession(options, engine, clock, player) { _sceneIndex = index };
+        var session = new HostSession(options, folders, logFile, engine, clock, player) { Notice = notice, _sceneIndex = index };
         if (options.RecordFile is { } record) session.StartRecording(record, name);
         return session;
     }
@@ -179,6 +198,7 @@ public sealed class HostSession
         if (input is not null)
         {
             if (input.KeysPressed.Contains(Key.F1)) HelpShown = !HelpShown;
+            if (input.KeysPressed.Contains(Key.Q) && (QuitModifier(input.KeysHeld) || QuitModifier(input.KeysPressed))) Engine.Quit();
             // The help panel sits above every panel of the scene, so Escape closes it first.
             if (input.KeysPressed.Contains(Key.Escape))
             {
@@ -190,8 +210,15 @@ public sealed class HostSession
         long start = Stopwatch.GetTimestamp();
         Engine.Frame(delta);
         UpdateStats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        if (Options.CrashAtFrame == Engine.Time.FrameCount) throw new InvalidOperationException($"--crash-at {Options.CrashAtFrame} stops the run here, to try the crash report");
         PinCamera();
     }
+
+    // Ctrl+Q everywhere, and Cmd+Q too on macOS, where that is the usual chord. A chord tapped within one
+    // frame has its modifier up again when the frame reads the keys, so a modifier pressed in the frame counts too.
+    private static bool QuitModifier(HashSet<Key> keys) =>
+        keys.Contains(Key.LeftControl) || keys.Contains(Key.RightControl)
+        || (OperatingSystem.IsMacOS() && (keys.Contains(Key.LeftSuper) || keys.Contains(Key.RightSuper)));
 
     /// <summary>
     /// Writes the dump file when one was asked for. A file that cannot be written (full disk, folder gone)

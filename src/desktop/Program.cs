@@ -3,5 +3,9 @@ namespace Sanctuary.Desktop;
 /// <summary>Entry point of the desktop app.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => HostApp.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return HostApp.Run(args, Console.Out, Console.Error);
+    }
 }

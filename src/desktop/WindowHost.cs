@@ -9,7 +9,9 @@ namespace Sanctuary.Desktop;
 /// <summary>
 /// The desktop window: each frame it reads the mouse and keys into the engine's input, runs one engine
 /// frame, then draws the 3D scene, the UI, the help panel and takes screenshots. F1 help, F11 full
-/// screen, F12 screenshot, Esc the scene's back action.
+/// screen, F12 screenshot, Esc the scene's back action; the run ends when the window is closed or the
+/// engine is asked to quit (Ctrl+Q, the settings' Quit). The window opens at its kept place (see
+/// <see cref="WindowPlacement"/>) and keeps it at the end.
 /// </summary>
 public sealed class WindowHost(HostSession session, TextWriter stdout, TextWriter stderr)
 {
@@ -72,9 +74,16 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         log = engine.Log.Warning;
         foreach (var message in held) log(message);
         if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
+        WindowIcon.Set(assets, engine.Log);
+        // A size asked for on the command line wins over the kept place, and such a run keeps none.
+        bool keepPlace = !o.SizeGiven;
+        // The windowed place, noted as the window goes full screen and as the run ends.
+        var windowed = (keepPlace ? RestorePlacement(engine.Settings) : null) ?? WindowedPlacement();
+        engine.Log.Info(RunHeader.Window(GlEntry.Text(GlEntry.Renderer), GlEntry.Text(GlEntry.Version), Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         // The monitor's pixel density sets the UI's default size; a value the library cannot give stays 1.
         float dpi = Raylib.GetWindowScaleDPI().X;
         if (float.IsFinite(dpi) && dpi > 0f) engine.Screen.DpiScale = dpi;
+        var shotFolder = new ScreenshotFolder(session.Folders.Pictures, workingFolder);
         var audio = AudioOutput.Open(engine.Audio, engine.Log, assets);
         _mapper.IsOverUi = engine.Events.IsOverUi;
         _mapper.ArrowsNavigate = () => engine.Events.Focus.TakesArrowKeys;
@@ -86,9 +95,11 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         {
             if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), engine.Events.Focus.Ring, view.ScreenHeight);
             if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(HostScenes.HelpSection(engine.Scene)), view.ScreenWidth, view.ScreenHeight, Content.Shell.UiScale.Factor);
+            if (session.Notice is { } line && session.Elapsed < NoticeOverlay.Seconds) NoticeOverlay.Draw(fonts.Font, line, view.ScreenWidth, Content.Shell.UiScale.Factor);
         }));
         foreach (var text in engine.Scene.FindComponents<Platform.Ui.Text>()) fonts.Require(text.Value);
         foreach (var line in help.For(HostScenes.HelpSection(engine.Scene))) fonts.Require(help.Title + line.Keys + line.Action);
+        if (session.Notice is { } notice) fonts.Require(notice);
 
         var empty = new FrameStats();
         long emptyStart = Stopwatch.GetTimestamp();
@@ -107,12 +118,12 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         var scales = new FrameStats();
         int limit = o.Frames ?? (o.Bench ? BenchFrames : int.MaxValue);
         double startupMs = 0;
-        for (int frame = 1; frame <= limit && !Raylib.WindowShouldClose(); frame++)
+        for (int frame = 1; frame <= limit && !Raylib.WindowShouldClose() && !engine.QuitRequested; frame++)
         {
             long start = Stopwatch.GetTimestamp();
             // The scene's orientation policy keeps the window's shape (see WindowShape).
             if (WindowShape.Fit(engine.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) is { } shape) Raylib.SetWindowSize(shape.Width, shape.Height);
-            if (Raylib.IsWindowResized() || engine.Screen.Width != Raylib.GetScreenWidth())
+            if (Raylib.IsWindowResized() || engine.Screen.Width != Raylib.GetScreenWidth() || engine.Screen.Height != Raylib.GetScreenHeight())
             {
                 engine.Screen.Width = Raylib.GetScreenWidth();
                 engine.Screen.Height = Raylib.GetScreenHeight();
@@ -124,13 +135,13 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
                 session.Record(sample);
                 return _mapper.Map(sample, engine.Screen.Height);
             });
-            HostKeys(engine.Input, out bool screenshotKey);
+            HostKeys(engine.Input, ref windowed, out bool screenshotKey);
 
             long drawStart = Stopwatch.GetTimestamp();
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             renderer.Draw(engine.Scene, w, h);
-            if (screenshotKey) Screenshots.Save(Screenshots.FreshName(workingFolder, DateTime.Now), engine.Log);
+            if (screenshotKey) Screenshots.Save(Screenshots.FreshName(shotFolder.Choose(engine.Log), DateTime.Now), engine.Log);
             if (frame == limit && o.ScreenshotFile is not null) Screenshots.Save(o.ScreenshotFile, engine.Log);
             libraryShots.BeforePresent();
             long presentStart = Stopwatch.GetTimestamp();
@@ -154,6 +165,12 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             if (!o.Bench) PaceFrame(start);
             total.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
+        if (keepPlace)
+        {
+            bool fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            if (!fullScreen) windowed = WindowedPlacement();
+            (windowed with { FullScreen = fullScreen }).Store(engine.Settings);
+        }
 
         if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, passes, scales, startupMs, renderer, quality, scaleChoice);
         session.EndRecording();
@@ -167,10 +184,38 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         return dumped ? 0 : HostApp.DumpFailed;
     }
 
-    // Read from the frame's input rather than the devices, so scripted runs can press them too.
-    private static void HostKeys(Platform.Input.InputState input, out bool screenshot)
+    // The kept place where it fits on the monitors there are now, returned as the windowed place; the window
+    // stays as opened otherwise (null).
+    private static WindowPlacement? RestorePlacement(Platform.Storage.StoredSettings settings)
     {
-        if (input.GetKeyDown(Platform.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
+        var monitors = new List<MonitorArea>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        if (WindowPlacement.Read(settings)?.FitTo(monitors) is not { } place) return null;
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+        if (place.FullScreen) Raylib.ToggleBorderlessWindowed();
+        return place with { FullScreen = false };
+    }
+
+    private static WindowPlacement WindowedPlacement()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), FullScreen: false);
+    }
+
+    // Read from the frame's input rather than the devices, so scripted runs can press them too.
+    // Going full screen notes the windowed place first: that is the one kept.
+    private static void HostKeys(Platform.Input.InputState input, ref WindowPlacement windowed, out bool screenshot)
+    {
+        if (input.GetKeyDown(Platform.Input.Key.F11))
+        {
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) windowed = WindowedPlacement();
+            Raylib.ToggleBorderlessWindowed();
+        }
         screenshot = input.GetKeyDown(Platform.Input.Key.F12);
     }
 

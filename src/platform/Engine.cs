@@ -22,7 +22,8 @@ namespace Sanctuary.Platform;
 ///
 /// A frame of the desktop host, around <see cref="Frame"/>:
 /// a. Input: the host reads the mouse and keys (or the input script's next frame).
-/// b. Back: when that input pressed Escape, <see cref="Back"/> runs the running scene's <c>BackHandler</c>.
+/// b. Back: when that input pressed Escape, <see cref="Back"/> runs the running scene's <c>BackHandler</c>;
+///    Ctrl+Q (Cmd+Q on macOS) calls <see cref="Quit"/>.
 /// c. The input is fed to <see cref="Input"/>, then <see cref="Frame"/> runs steps 1 to 11 below.
 /// d. Camera pin: a camera pose given on the command line is put back on the main camera.
 /// e. Host keys (windowed only), read from the frame's input: F1 help, F11 full screen, F12 screenshot.
@@ -127,6 +128,12 @@ public sealed class Engine
     /// switched off, so one broken behaviour cannot take the app down; when false (tests) it propagates.
     /// </summary>
     public bool ContainFaults { get; set; }
+
+    /// <summary>True once <see cref="Quit"/> was called: the host ends the run after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run once the current frame is over, as closing the window does.</summary>
+    public void Quit() => QuitRequested = true;
 
     /// <summary>The running scene.</summary>
     public Scenes.Scene Scene { get; private set; }

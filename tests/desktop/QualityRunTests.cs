@@ -107,4 +107,41 @@ public class QualityRunTests
         float low = Sand("low"), high = Sand("high");
         Assert.True(high > 0.85f * low, $"the sand is {high:0} bright with shadows and {low:0} without");
     }
+
+    [XvfbFact]
+    public void At_either_quality_the_gate_screen_shows_blue_purple_and_scarlet_bands_from_the_top()
+    {
+        using var dir = TempDir.ReturningUser();
+        foreach (var quality in new[] { "low", "high" })
+        {
+            string png = dir.File(quality + "-gate.png");
+            string[] args = ["-a", "-s", "-screen 0 1280x720x24", "dotnet", AppProcess.Dll, "--scene", "Site", "--frames", "5", "--dt", "0.016667",
+                "--settings-dir", dir.Path, "--quality", quality, "--camera", "34.5,1.7,0,270,2", "--screenshot", png, "--no-ui"];
+            var (code, _, stderr) = AppProcess.Run("xvfb-run", args, Limit);
+            Assert.True(code == 0, $"exit code {code}: {stderr}");
+            var image = Raylib.LoadImage(png);
+            try
+            {
+                // A strip along each band of the screen's north leaf, between two of its pillars.
+                (float R, float G, float B) Band(int y)
+                {
+                    float r = 0f, g = 0f, b = 0f;
+                    for (int x = 480; x <= 570; x += 6)
+                    {
+                        var c = Raylib.GetImageColor(image, x, y);
+                        (r, g, b) = (r + c.R, g + c.G, b + c.B);
+                    }
+                    return (r / 16f, g / 16f, b / 16f);
+                }
+                var (blue, purple, scarlet) = (Band(328), Band(368), Band(408));
+                Assert.True(blue.B > blue.R + 25f && blue.B > blue.G + 25f, $"{quality}: the top band is {blue}");
+                Assert.True(purple.R > purple.G + 15f && purple.B > purple.G + 15f, $"{quality}: the middle band is {purple}");
+                Assert.True(scarlet.R > scarlet.B + 60f && scarlet.R > scarlet.G + 60f, $"{quality}: the bottom band is {scarlet}");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+    }
 }

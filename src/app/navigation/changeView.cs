@@ -51,6 +51,14 @@ public class changeView : Component
         if (move) moveToLocation();
     }
 
+    /// <summary>Ends a running travel at once, at its far end.</summary>
+    public void finish()
+    {
+        if (!move) return;
+        currentLerpTime = lerpTime;
+        moveToLocation();
+    }
+
     /// <summary>Sets up and starts the travel down to the ground vantage point.</summary>
     public void toNormalView(bool unlockRotation)
     {

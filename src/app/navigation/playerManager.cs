@@ -48,7 +48,11 @@ public class playerManager : Component
     /// <summary>An object that is active only in the sky view.</summary>
     public SceneObject skyCollider = null!;
 
+    /// <summary>True turns each switch into a cut under the fade: the screen covers, the camera is put at the far end, the screen clears (reduced motion).</summary>
+    public bool cutUnderFade;
+
     private Rigidbody _rigidbody = null!;
+    private bool _started;
     private bool _walkingKinematic;
     private bool _aloft;
     private bool _landing;
@@ -60,6 +64,7 @@ public class playerManager : Component
         _walkingKinematic = _rigidbody.IsKinematic;
         centerOfTab.changePosition();
         changeToNormalView(true);
+        _started = true;
     }
 
     /// <summary>Gives the body back to walking once the camera has come down.</summary>
@@ -82,18 +87,21 @@ public class playerManager : Component
     /// <summary>Switches to the ground view; true also gives the camera the ground pitch.</summary>
     public void changeToNormalView(bool unlockRotation)
     {
+        if (CutLater(NormalView, () => changeToNormalView(unlockRotation))) return;
         skyCollider.SetActive(false);
         SetControl(NormalView, false);
         changeBooleans(false);
         myCamera.GetComponent<changeView>()!.toNormalView(unlockRotation);
         player.GetComponent<CapsuleCollider>()!.Enabled = true;
         _landing = _aloft;
+        if (_cutting) myCamera.GetComponent<changeView>()!.finish();
         StartRoutine(waitForAnimation(AngelView, false));
     }
 
     /// <summary>Switches to the sky view; true also gives the camera the sky pitch and lays the offset along its facing.</summary>
     public void changeToBirdEyeView(bool unlockRotation)
     {
+        if (CutLater(AngelView, () => changeToBirdEyeView(unlockRotation))) return;
         skyCollider.SetActive(true);
         SetControl(AngelView, false);
         changeBooleans(true);
@@ -102,7 +110,31 @@ public class playerManager : Component
         player.GetComponent<CapsuleCollider>()!.Enabled = false;
         Lift();
         _rigidbody.MovePosition(Vector3.Zero);
+        if (_cutting) myCamera.GetComponent<changeView>()!.finish();
         StartRoutine(waitForAnimation(NormalView, true));
+    }
+
+    private bool _cutting;
+
+    // With cuts, a switch the user asks for first covers the screen with the fade; the switch itself runs
+    // once it is covered and puts the camera at once where the travel would end. The control asked is
+    // held back meanwhile, as it is during a travel.
+    private bool CutLater(SceneObject control, Action change)
+    {
+        if (!cutUnderFade || !_started || _cutting) return false;
+        if (fadeManager.Instance is not { IsDestroyed: false } fade) return false;
+        SetControl(control, false);
+        fade.FadeInFadeOut(jumpToManager.CoverSeconds);
+        StartRoutine(AfterCover(change));
+        return true;
+    }
+
+    private IEnumerator AfterCover(Action change)
+    {
+        yield return new WaitForSeconds(jumpToManager.CoverSeconds);
+        _cutting = true;
+        try { change(); }
+        finally { _cutting = false; }
     }
 
     /// <summary>Pushes the sky flag into the gesture components and the tour controller.</summary>

@@ -134,6 +134,9 @@ public class playerMovement : Component, ILookControls
     /// <summary>The scene root rotation being built by the twist.</summary>
     public Quaternion desiredRotation;
 
+    /// <summary>True turns each flight into a cut under the fade: the camera holds still while the screen covers, then is put at the flight's end (reduced motion).</summary>
+    public bool cutUnderFade;
+
     private bool _walkingKinematic;
     private bool _walkingSettingsRead;
 
@@ -356,7 +359,7 @@ public class playerMovement : Component, ILookControls
     {
         ReadWalkingSettings();
         vfx.SetActive(false);
-        camfade.FadeInFadeOut(2f);
+        camfade.FadeInFadeOut(FadeSeconds);
         SkyCollider.Enabled = true;
         Rig.LocalRotation = Euler.ToQuaternion(0f, Rig.LocalEulerAngles.Y, 0f);
         Walker.speedMovements = 0f;
@@ -368,7 +371,7 @@ public class playerMovement : Component, ILookControls
         body.IsKinematic = true;
         RigCapsule.Enabled = false;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
-        CameraAnimator.Play("cameraAnimation");
+        Fly("cameraAnimation");
         StartRoutine(waitForAnimation(false));
     }
 
@@ -379,7 +382,7 @@ public class playerMovement : Component, ILookControls
         var body = Body;
         body.UseGravity = true;
         vfx.SetActive(true);
-        camfade.FadeInFadeOut(2f);
+        camfade.FadeInFadeOut(FadeSeconds);
         if (firstGo)
         {
             UIangel = Find("AngelView");
@@ -401,7 +404,7 @@ public class playerMovement : Component, ILookControls
         body.IsKinematic = _walkingKinematic;
         var animator = CameraAnimator;
         animator.Enabled = true;
-        animator.Play("returnAnimation");
+        Fly("returnAnimation");
         StartRoutine(waitForAnimation(true));
     }
 
@@ -410,6 +413,31 @@ public class playerMovement : Component, ILookControls
     {
         scene.Transform.LocalRotation = Quaternion.Identity;
         if (!inNormalView) normalView();
+    }
+
+    private float FadeSeconds => cutUnderFade ? jumpToManager.CoverSeconds : 2f;
+
+    // A flight plays from its start; as a cut it holds its first pose until the screen is covered and then
+    // jumps to its last. A later flight takes over the camera from an earlier one's cut.
+    private void Fly(string state)
+    {
+        var animator = CameraAnimator;
+        animator.Play(state);
+        animator.Speed = 1f;
+        if (!cutUnderFade) return;
+        animator.Speed = 0f;
+        StartRoutine(CutAfterCover(state, ++_flights));
+    }
+
+    private int _flights;
+
+    private IEnumerator CutAfterCover(string state, int flight)
+    {
+        yield return new WaitForSeconds(jumpToManager.CoverSeconds);
+        if (flight != _flights) yield break;
+        var animator = CameraAnimator;
+        animator.Play(state, 1f);
+        animator.Speed = 1f;
     }
 
     private IEnumerator waitForAnimation(bool inNormal)

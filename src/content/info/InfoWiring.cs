@@ -25,7 +25,10 @@ public sealed class InfoWiring
     /// <summary>Layer of the 3D dots: skipped by the ray casts that use the default mask.</summary>
     public const int DotLayer = Layers.IgnoreRaycast;
 
-    /// <summary>Diameter of a 3D dot in metres.</summary>
+    /// <summary>
+    /// Diameter in metres of a 3D dot's click sphere, and the largest the dot is drawn: <see cref="DistanceSizedDot"/>
+    /// draws it smaller when near, so it never shows outside its click target.
+    /// </summary>
     public const float DotSize = 0.22f;
 
     /// <summary>Type colours: summary, old testament, new testament, history.</summary>
@@ -148,13 +151,17 @@ public sealed class InfoWiring
             dot.Transform.Position = p.Position;
             var collider = dot.AddComponent<SphereCollider>();
             collider.IsTrigger = true;
-            // The click target is the dot as drawn: a larger one would take the clicks on a dot just behind it.
+            // The click target is the dot at its largest: a larger one would take the clicks on a dot just behind it.
             collider.Radius = DotSize / 2f;
             // The face turns to the camera every frame; on a child of its own, that turn leaves the collider
-            // where it is, so the physics need not move thousands of dots' shapes each step.
+            // where it is, so the physics need not move thousands of dots' shapes each step. Its size follows
+            // the distance the same way, in the drawing only.
             var face = scene.CreateObject("Face", dot.Transform);
             var sprite = face.AddComponent<SpriteRenderer>();
             sprite.Sprite = dotSprite;
+            var sizing = face.AddComponent<DistanceSizedDot>();
+            sizing.sprite = sprite;
+            sizing.MaxSize = DotSize;
             sprite.PixelsPerUnit = dotSprite.Size.X / DotSize;
             face.AddComponent<FacesCamera>();
             var info = dot.AddComponent<InfoDots>();

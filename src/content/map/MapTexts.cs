@@ -4,19 +4,19 @@ namespace Sanctuary.Content.Map;
 public sealed class MapTexts
 {
     /// <summary>The title bar's text where it has room.</summary>
-    public string Title { get; init; } = "Map";
+    public string Title { get; set; } = "Map";
 
     /// <summary>The title bar's text where the long one does not fit.</summary>
-    public string ShortTitle { get; init; } = "Map";
+    public string ShortTitle { get; set; } = "Map";
 
-    public string Reset { get; init; } = "Reset";
+    public string Reset { get; set; } = "Reset";
 
     /// <summary>The reset's word where the title bar is short of room.</summary>
-    public string ShortReset { get; init; } = "Reset";
+    public string ShortReset { get; set; } = "Reset";
 
     /// <summary>Label of the control that opens the drawer of pictures.</summary>
-    public string Pictures { get; init; } = "Pictures";
+    public string Pictures { get; set; } = "Pictures";
 
     /// <summary>The tribes on each side of the tent ("east", "south", "west", "north"): the leading tribe, then the two beside it.</summary>
-    public Dictionary<string, List<string>> Camp { get; init; } = new();
+    public Dictionary<string, List<string>> Camp { get; set; } = new();
 }

@@ -11,7 +11,7 @@ namespace Sanctuary.Content.Scenes;
 
 /// <summary>
 /// Behaviours placed on the site: a trigger volume round each furnishing shows its point of interest
-/// (a slowly turning gold marker over a plate that turns to face the camera) while the player is near;
+/// (a slowly turning gold marker) while the player is near;
 /// the tent's outer coverings are not drawn while the player is inside, where the inner curtain hides
 /// them; and the door screen stirs as the player passes under it. Volumes are on the trigger volumes'
 /// layer, which no pointer ray asks for, so taps, clicks and the pivot's ray see through them.
@@ -34,8 +34,8 @@ public static class SiteBehaviours
         ("Ark", SiteLayout.ArkCentre, new Vector3(4f, 3f, 4f), Cubits.ToMetres(1.5f), 0f),
     ];
 
-    /// <summary>Adds the behaviours below <paramref name="content"/>, the transform the site was built under.</summary>
-    public static void Build(Scene scene, Transform content)
+    /// <summary>Adds the behaviours below <paramref name="content"/>, the transform the site was built under; the door screen's sway is one <paramref name="motion"/> steadies.</summary>
+    public static void Build(Scene scene, Transform content, ReducedMotion? motion = null)
     {
         foreach (var (name, centre, reach, top, shift) in s_furnishings) PointOfInterest(scene, content, name, centre, reach, top, shift);
 
@@ -52,6 +52,7 @@ public static class SiteBehaviours
         {
             screen.AddComponent<ReferencedFrom>();
             StirOnPassing(screen);
+            motion?.steadied.Add(screen.GetComponent<Animator>()!);
         }
     }
 
@@ -66,8 +67,6 @@ public static class SiteBehaviours
         var diamond = SiteParts.Part(scene, "Diamond", marker.Transform, new Vector3(0f, 0.25f, 0f), MeshFactory.Pyramid(4, 0.14f, 0.22f), SitePalette.Gold);
         diamond.AddComponent<constantRotator>().speedy = MarkerTurnRate;
         SiteParts.Part(scene, "DiamondBase", diamond.Transform, Vector3.Zero, MeshFactory.Frustum(4, 0.001f, 0.14f, 0.22f), SitePalette.Gold);
-        var plate = SiteParts.Part(scene, "Plate", marker.Transform, Vector3.Zero, MeshFactory.Box(new Vector3(0.36f, 0.2f, 0.02f)), SitePalette.Linen);
-        plate.AddComponent<lookAtObject>();
         // Moving parts stay out of the merged static geometry, which would otherwise be rebuilt every frame.
         foreach (var part in marker.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.IsStatic = false;
     }
@@ -101,8 +100,10 @@ public static class SiteBehaviours
         var controller = new AnimatorController { Name = "Door screen" };
         controller.AddState("Still", still);
         controller.AddState("Stirred", stirred, loop: true);
-        controller.AddTransition("Still", "Stirred", AnimatorCondition.IsTrue("start"));
+        // Reduced motion sets "steady", which keeps the screen at rest.
+        controller.AddTransition("Still", "Stirred", AnimatorCondition.IsTrue("start"), AnimatorCondition.IsFalse("steady"));
         controller.AddTransition("Stirred", "Still", AnimatorCondition.IsFalse("start"));
+        controller.AddTransition("Stirred", "Still", AnimatorCondition.IsTrue("steady"));
         screen.AddComponent<Animator>().Controller = controller;
         screen.AddComponent<onTirggerOpenCloth>();
     }

@@ -5,56 +5,63 @@ namespace Sanctuary.Content.Settings;
 /// <summary>The settings panel's texts as assets/shell/settings.json gives them; a text the file leaves out keeps its plain English default.</summary>
 public sealed class SettingsTexts
 {
-    public string Title { get; init; } = "Settings";
+    public string Title { get; set; } = "Settings";
 
     /// <summary>The line under the rows saying which choices wait for the next start (marked with <see cref="NextStartMark"/>).</summary>
-    public string Note { get; init; } = "* from the next start";
+    public string Note { get; set; } = "* from the next start";
 
     /// <summary>Put after the value of a choice that applies at the next start.</summary>
-    public string NextStartMark { get; init; } = " *";
+    public string NextStartMark { get; set; } = " *";
 
-    public string Close { get; init; } = "Close";
+    public string Close { get; set; } = "Close";
 
-    public string On { get; init; } = "On";
+    public string On { get; set; } = "On";
 
-    public string Off { get; init; } = "Off";
+    public string Off { get; set; } = "Off";
 
-    public string Sound { get; init; } = "Sound";
+    public string Sound { get; set; } = "Sound";
 
-    public string Captions { get; init; } = "Captions";
+    public string Captions { get; set; } = "Captions";
 
-    public string CaptionSize { get; init; } = "Caption size";
+    public string CaptionSize { get; set; } = "Caption size";
 
-    public string UiScale { get; init; } = "UI scale";
+    public string UiScale { get; set; } = "UI scale";
 
-    public string Quality { get; init; } = "Quality";
+    public string Quality { get; set; } = "Quality";
 
-    public string Low { get; init; } = "Low";
+    public string Low { get; set; } = "Low";
 
-    public string High { get; init; } = "High";
+    public string High { get; set; } = "High";
 
-    public string Controller { get; init; } = "Controls";
+    public string Controller { get; set; } = "Controls";
 
-    public string SplitController { get; init; } = "Separate";
+    public string SplitController { get; set; } = "Separate";
 
-    public string AllInOneController { get; init; } = "All in one";
+    public string AllInOneController { get; set; } = "All in one";
 
-    public string InvertLook { get; init; } = "Invert look";
+    public string InvertLook { get; set; } = "Invert look";
 
-    public string LookSensitivity { get; init; } = "Look speed";
+    public string LookSensitivity { get; set; } = "Look speed";
 
-    public string Tutorial { get; init; } = "Tutorial";
+    public string ReducedMotion { get; set; } = "Reduced motion";
 
-    public string Replay { get; init; } = "Replay";
+    public string Tutorial { get; set; } = "Tutorial";
 
-    public string ReadMarks { get; init; } = "Read marks";
+    public string Replay { get; set; } = "Replay";
 
-    public string Reset { get; init; } = "Reset";
+    public string ReadMarks { get; set; } = "Read marks";
+
+    public string Reset { get; set; } = "Reset";
 
     /// <summary>The question the reset asks before it forgets the read marks.</summary>
-    public string ResetQuestion { get; init; } = "Forget every read mark?";
+    public string ResetQuestion { get; set; } = "Forget every read mark?";
 
-    public string Yes { get; init; } = "Yes";
+    /// <summary>The label of the row that quits the app, and its button.</summary>
+    public string QuitApp { get; set; } = "Leave the app";
 
-    public string No { get; init; } = "No";
+    public string Quit { get; set; } = "Quit";
+
+    public string Yes { get; set; } = "Yes";
+
+    public string No { get; set; } = "No";
 }

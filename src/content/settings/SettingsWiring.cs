@@ -13,10 +13,10 @@ namespace Sanctuary.Content.Settings;
 /// What the settings panel's rows do. Every choice is stored at once: sound ("Sound", 1 on, 0 off),
 /// captions (their own "Captions"), caption size and UI scale (see <see cref="UiScale"/>), picture quality
 /// ("Quality", "low" or "high"), navigation ("Controller"), invert look ("InvertLook", 1 or 0) and look
-/// speed ("LookSensitivity", percent). All but quality and navigation take effect at once; those two
+/// speed ("LookSensitivity", percent), reduced motion ("ReducedMotion", 1 or 0). All but quality and navigation take effect at once; those two
 /// are read when the app next starts, which the panel says. The panel opens from the HUD's Settings
 /// control and from the back key when no panel is open, and the back key closes it again. Resetting the
-/// read marks asks first and forgets them only on "Yes".
+/// read marks asks first and forgets them only on "Yes". The last row quits the app.
 /// </summary>
 public sealed class SettingsWiring
 {
@@ -24,6 +24,7 @@ public sealed class SettingsWiring
     public const string QualityKey = "Quality";
     public const string InvertLookKey = "InvertLook";
     public const string LookSensitivityKey = "LookSensitivity";
+    public const string ReducedMotionKey = "ReducedMotion";
     public const int MinSensitivity = 50;
     public const int MaxSensitivity = 200;
 
@@ -88,12 +89,21 @@ public sealed class SettingsWiring
             _settings.SetInt(LookSensitivityKey, p);
             ApplyLook();
         });
+        // Reduced motion: stored as 1 or 0 and applied at once, from the next frame on.
+        var motion = wiring.Motion;
+        Choice("ReducedMotion", texts.ReducedMotion, () => OnOff(motion.on), () =>
+        {
+            _settings.SetInt(ReducedMotionKey, motion.on ? 0 : 1);
+            ApplyMotion(motion);
+        });
         Choice("Tutorial", texts.Tutorial, () => texts.Replay, () =>
         {
             Close();
             shell.ReplayTutorial();
         });
         Choice("ReadMarks", texts.ReadMarks, () => texts.Reset, () => Panel.Confirm.SetActive(true));
+        // The same request as Ctrl+Q and the window's close button: the host ends the run after this frame.
+        Choice("Quit", texts.QuitApp, () => texts.Quit, scene.Engine.Quit);
         Panel.Yes.OnClick.AddListener(() =>
         {
             Panel.Confirm.SetActive(false);
@@ -123,6 +133,7 @@ public sealed class SettingsWiring
             else Open();
         };
         ApplyLook();
+        ApplyMotion(motion);
         Panel.Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
     }
 
@@ -152,6 +163,14 @@ public sealed class SettingsWiring
     // Read quietly: the explorer's build already warned once about a value it does not know.
     private ExplorerController StoredController() =>
         ExplorerControllers.TryParse(_settings.GetString(ExplorerControllers.SettingKey), out var c) ? c : ExplorerController.Split;
+
+    // The lamps' light is steadied with the rest of what moves.
+    private void ApplyMotion(App.Scenes.ReducedMotion motion)
+    {
+        bool reduced = _settings.GetInt(ReducedMotionKey, 0) != 0;
+        motion.set(reduced);
+        foreach (var lamp in _scene.FindComponents<Platform.Rendering.PointLight>()) lamp.Steady = reduced;
+    }
 
     private string OnOff(bool on) => on ? _texts.On : _texts.Off;
 

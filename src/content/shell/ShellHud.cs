@@ -110,7 +110,10 @@ public sealed class ShellHud
         SettingsButton = settings.AddComponent<Button>();
 
         _title = PanelText(scene, "AboutTitle", texts.Title, Gold);
-        _body = PanelText(scene, "AboutText", string.Join("\n\n", [.. texts.Paragraphs, texts.Version.Replace("{version}", AppVersion.Text)]), ExplorerHud.LabelColor);
+        // The cubit's length comes from the one number the model is built with.
+        var cubit = Site.Cubits.Metres.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+        var paragraphs = texts.Paragraphs.Select(p => p.Replace("{cubit}", cubit));
+        _body = PanelText(scene, "AboutText", string.Join("\n\n", [.. paragraphs, texts.Version.Replace("{version}", AppVersion.Text)]), ExplorerHud.LabelColor);
         foreach (var link in texts.Links)
         {
             var opener = PanelButton(scene, "Link", link.Label).AddComponent<goToURL>();

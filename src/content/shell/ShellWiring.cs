@@ -17,7 +17,7 @@ public static class ShellWiring
         wiring.Ui.AddComponent(new ChangeOrientation { orientationFlags = ChangeOrientation.AllowedOrientations.AutoPortrait | ChangeOrientation.AllowedOrientations.AutoLandscape });
         TutorialScreens.Build(scene, wiring, assetsDirectory);
         var hud = new ShellHud(scene, wiring, assetsDirectory);
-        SiteBehaviours.Build(scene, wiring.Navigation.Content.Transform);
+        SiteBehaviours.Build(scene, wiring.Navigation.Content.Transform, wiring.Motion);
         return hud;
     }
 }

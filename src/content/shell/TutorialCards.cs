@@ -8,18 +8,18 @@ public sealed class TutorialCards
     /// <summary>The number of stages: 0 (the welcome) to 16.</summary>
     public const int StageCount = 17;
 
-    public string Skip { get; init; } = "Skip";
+    public string Skip { get; set; } = "Skip";
 
     /// <summary>The progress line, with {0} for the stage.</summary>
-    public string Progress { get; init; } = "";
+    public string Progress { get; set; } = "";
 
-    public List<TutorialCard> Cards { get; init; } = new();
+    public List<TutorialCard> Cards { get; set; } = new();
 
     /// <summary>
     /// Wording for one navigation, by its name ("all-in-one"): a card here gives its stage a title and text
     /// of its own; the stage's other parts, and every stage without one, stay as in <see cref="Cards"/>.
     /// </summary>
-    public Dictionary<string, List<TutorialCard>> Variants { get; init; } = new();
+    public Dictionary<string, List<TutorialCard>> Variants { get; set; } = new();
 
     /// <summary>The cards as the navigation named <paramref name="controller"/> words them.</summary>
     public TutorialCards For(string controller)

@@ -52,19 +52,25 @@ public static class CourtBuilder
         BuildGateScreen(scene, gate.Transform, meshes, span);
     }
 
-    // The screen is drawn back from the middle span, leaving a way in between the two centre pillars.
+    // The screen is drawn back from the middle span, leaving a way in between the two centre pillars. Each
+    // band is one part across both leaves, so the gate's three colours are three merged draws.
     private static void BuildGateScreen(Scene scene, Transform gate, SiteMeshes meshes, float span)
     {
         var h = SiteLayout.HangingHeight;
         var halfOpening = span / 2f;
         var leafWidth = SiteLayout.GateWidth / 2f - halfOpening;
-        var panel = meshes.Slab(new Vector3(HangingThickness, h, leafWidth));
-        foreach (var side in new[] { 1f, -1f })
+        var leaf = MeshFactory.Slab(new Vector3(HangingThickness, h / 3f, leafWidth));
+        var sides = new[] { 1f, -1f };
+        var band = meshes.Combine("gate screen band", sides.Select(side => (leaf, new Vector3(0f, 0f, side * (halfOpening + leafWidth / 2f)))).ToArray());
+        for (var k = 0; k < 3; k++)
+        {
+            SiteParts.Part(scene, "ScreenBand", gate, new Vector3(0f, (2 - k) * h / 3f, 0f), band, SitePalette.GateScreenBands[k]);
+        }
+        foreach (var side in sides)
         {
             var z = side * (halfOpening + leafWidth / 2f);
-            var leaf = SiteParts.Group(scene, side > 0 ? "GateScreenNorth" : "GateScreenSouth", gate, new Vector3(0f, 0f, z));
-            SiteParts.Part(scene, "ScreenBand", leaf.Transform, Vector3.Zero, panel, SitePalette.GateScreen);
-            SiteParts.AddBox(leaf, new Vector3(-HangingThickness / 2f, 0f, -leafWidth / 2f), new Vector3(HangingThickness / 2f, h, leafWidth / 2f));
+            var screen = SiteParts.Group(scene, side > 0 ? "GateScreenNorth" : "GateScreenSouth", gate, new Vector3(0f, 0f, z));
+            SiteParts.AddBox(screen, new Vector3(-HangingThickness / 2f, 0f, -leafWidth / 2f), new Vector3(HangingThickness / 2f, h, leafWidth / 2f));
         }
     }
 

@@ -19,8 +19,9 @@ public static class FurnishingsBuilder
     /// <summary>The bronze altar, 5 × 5 × 3: horns at the top corners, a grating round its middle, rings and two poles.</summary>
     public static SceneObject BronzeAltar(Scene scene, Transform parent, SiteMeshes meshes, Vector3 position)
     {
-        var altar = Piece(scene, "BronzeAltar", parent, position, new Vector3(5f, 3.5f, 5f) * Cubit);
-        SiteParts.Part(scene, "Body", altar.Transform, new Vector3(0f, 1.5f * Cubit, 0f), meshes.BoxCubits(5f, 3f, 5f), SitePalette.Bronze);
+        var size = SiteLayout.AltarCubits;
+        var altar = Piece(scene, "BronzeAltar", parent, position, (size + new Vector3(0f, 0.5f, 0f)) * Cubit);
+        SiteParts.Part(scene, "Body", altar.Transform, new Vector3(0f, size.Y / 2f * Cubit, 0f), meshes.BoxCubits(size.X, size.Y, size.Z), SitePalette.Bronze);
         SiteParts.Part(scene, "Ledge", altar.Transform, new Vector3(0f, 1.5f * Cubit, 0f), meshes.BoxCubits(5.4f, 0.2f, 5.4f), SitePalette.Bronze);
         SiteParts.Part(scene, "Rim", altar.Transform, new Vector3(0f, 2.95f * Cubit, 0f), meshes.BoxCubits(5.15f, 0.12f, 5.15f), SitePalette.Bronze);
         // The grating: a band of bars standing proud of each side below the ledge.
@@ -55,8 +56,9 @@ public static class FurnishingsBuilder
     /// <summary>The table, 2 × 1 × 1.5, gold, on four legs: a rim and crown round its top, rings and poles, twelve loaves in two rows of six.</summary>
     public static SceneObject Table(Scene scene, Transform parent, SiteMeshes meshes, Vector3 position)
     {
-        var table = Piece(scene, "Table", parent, position, new Vector3(2f, 1.5f, 1f) * Cubit);
-        SiteParts.Part(scene, "Top", table.Transform, new Vector3(0f, 1.4f * Cubit, 0f), meshes.BoxCubits(2f, 0.2f, 1f), SitePalette.Gold);
+        var size = SiteLayout.TableCubits;
+        var table = Piece(scene, "Table", parent, position, size * Cubit);
+        SiteParts.Part(scene, "Top", table.Transform, new Vector3(0f, (size.Y - 0.1f) * Cubit, 0f), meshes.BoxCubits(size.X, 0.2f, size.Z), SitePalette.Gold);
         // A rim a handbreadth high round the top, with a crown moulding on it.
         foreach (var z in new[] { -0.47f, 0.47f })
         {
@@ -89,7 +91,7 @@ public static class FurnishingsBuilder
     /// </summary>
     public static SceneObject Lampstand(Scene scene, Transform parent, SiteMeshes meshes, Vector3 position)
     {
-        const float top = 1.5f, spread = 0.16f, bar = 0.022f;
+        const float top = SiteLayout.LampstandHeight, spread = SiteLayout.LampSpacing, bar = 0.022f;
         var lampstand = Piece(scene, "Lampstand", parent, position, new Vector3(7f * spread, top + 0.08f, 0.4f));
         var t = lampstand.Transform;
         SiteParts.Part(scene, "Foot", t, Vector3.Zero, meshes.Frustum(8, 0.2f, 0.07f, 0.12f), SitePalette.Gold);
@@ -125,8 +127,9 @@ public static class FurnishingsBuilder
     /// <summary>The incense altar, 1 × 1 × 2, gold, with four horns, a crown and a thread of smoke.</summary>
     public static SceneObject IncenseAltar(Scene scene, Transform parent, SiteMeshes meshes, Vector3 position)
     {
-        var altar = Piece(scene, "IncenseAltar", parent, position, new Vector3(1f, 2f, 1f) * Cubit);
-        SiteParts.Part(scene, "Body", altar.Transform, new Vector3(0f, Cubit, 0f), meshes.BoxCubits(1f, 2f, 1f), SitePalette.Gold);
+        var size = SiteLayout.IncenseAltarCubits;
+        var altar = Piece(scene, "IncenseAltar", parent, position, size * Cubit);
+        SiteParts.Part(scene, "Body", altar.Transform, new Vector3(0f, size.Y / 2f * Cubit, 0f), meshes.BoxCubits(size.X, size.Y, size.Z), SitePalette.Gold);
         SiteParts.Part(scene, "Crown", altar.Transform, new Vector3(0f, 1.9f * Cubit, 0f), meshes.BoxCubits(1.1f, 0.1f, 1.1f), SitePalette.Gold);
         SiteParts.Part(scene, "Plinth", altar.Transform, new Vector3(0f, 0.05f * Cubit, 0f), meshes.BoxCubits(1.08f, 0.1f, 1.08f), SitePalette.Gold);
         Horns(scene, altar.Transform, meshes, 0.42f * Cubit, 2f * Cubit, 0.15f * Cubit, SitePalette.Gold);
@@ -148,36 +151,19 @@ public static class FurnishingsBuilder
     /// </summary>
     public static SceneObject Ark(Scene scene, Transform parent, SiteMeshes meshes, Vector3 position)
     {
-        var ark = Piece(scene, "Ark", parent, position, new Vector3(4f, 2.4f, 1.7f) * Cubit);
+        var ark = Piece(scene, "Ark", parent, position, new Vector3(4f, 1.6f + CherubBuilder.Height, 1.7f) * Cubit);
         var t = ark.Transform;
-        SiteParts.Part(scene, "Chest", t, new Vector3(0f, 0.75f * Cubit, 0f), meshes.BoxCubits(2.5f, 1.5f, 1.5f), SitePalette.Gold);
+        var size = SiteLayout.ArkCubits;
+        SiteParts.Part(scene, "Chest", t, new Vector3(0f, size.Y / 2f * Cubit, 0f), meshes.BoxCubits(size.X, size.Y, size.Z), SitePalette.Gold);
         SiteParts.Part(scene, "Crown", t, new Vector3(0f, 1.42f * Cubit, 0f), meshes.BoxCubits(2.6f, 0.12f, 1.6f), SitePalette.Gold);
         SiteParts.Part(scene, "Cover", t, new Vector3(0f, 1.55f * Cubit, 0f), meshes.BoxCubits(2.5f, 0.1f, 1.5f), SitePalette.Gold);
         Poles(scene, t, meshes, 4f * Cubit, 0.84f * Cubit, 0.4f * Cubit, 1f * Cubit, SitePalette.Gold);
-        foreach (var side in new[] { -1f, 1f }) Cherub(scene, t, meshes, side);
-        return ark;
-    }
-
-    // A cherub kneeling at one end of the cover (side -1 west, +1 east), facing the other: body, head and
-    // two wings that rise from the shoulders toward the middle, meeting above the cover.
-    private static void Cherub(Scene scene, Transform ark, SiteMeshes meshes, float side)
-    {
-        float cover = 1.6f * Cubit, x = side * 0.95f * Cubit;
-        var cherub = SiteParts.Part(scene, "Cherub", ark, new Vector3(x, cover, 0f), meshes.Frustum(8, 0.2f * Cubit, 0.12f * Cubit, 0.62f * Cubit), SitePalette.Gold);
-        SiteParts.Part(scene, "Head", cherub.Transform, new Vector3(-side * 0.04f * Cubit, 0.62f * Cubit, 0f), meshes.Frustum(8, 0.09f * Cubit, 0.07f * Cubit, 0.2f * Cubit), SitePalette.Gold);
-        // Each wing is a broad vane from the shoulder up and in toward the middle, its tip just short of the
-        // other cherub's, tilted out a little so the pair spreads over the cover.
-        Vector2[] outline =
-        [
-            new(0f, 0.15f * Cubit), new(-side * 0.85f * Cubit, 0.68f * Cubit),
-            new(-side * 0.9f * Cubit, 1.05f * Cubit), new(0f, 0.75f * Cubit),
-        ];
-        var wing = meshes.Plate($"cherub wing {side}", outline, 0.03f * Cubit);
-        foreach (var z in new[] { -1f, 1f })
+        // One at each end of the cover, of one piece with it, their faces toward each other.
+        foreach (var side in new[] { -1f, 1f })
         {
-            var w = SiteParts.Part(scene, "Wing", cherub.Transform, new Vector3(0f, 0f, z * 0.3f * Cubit), wing, SitePalette.Gold);
-            w.Transform.LocalRotation = Euler.ToQuaternion(z * 18f, 0f, 0f);
+            CherubBuilder.Kneeling(scene, t, meshes, new Vector3(side * 1.05f * Cubit, 1.6f * Cubit, 0f), side < 0f ? 0f : 180f);
         }
+        return ark;
     }
 
     private static void Flame(Scene scene, Transform parent, Vector3 at)

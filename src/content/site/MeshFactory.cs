@@ -85,6 +85,53 @@ public static class MeshFactory
         return b.ToMesh($"wedge {Format(size)} {Format(ridge)}");
     }
 
+    /// <summary>
+    /// A ridge tent on a footprint of size.X (along the ridge) by size.Z: upright walls <paramref name="wallHeight"/>
+    /// high on the long sides, two roof slopes up to the ridge at size.Y, gable ends, and a door curtain of
+    /// <paramref name="door"/> (width, height) hung just proud of the +x gable; open underneath.
+    /// </summary>
+    public static Mesh RidgeTent(Vector3 size, float wallHeight, Vector2 door)
+    {
+        var h = size / 2f;
+        var inside = new Vector3(0f, wallHeight / 2f, 0f);
+        var b = new MeshBuilder();
+        void Face(Vector3[] corners) => b.AddFace(corners, corners.Aggregate(Vector3.Zero, (s, v) => s + v) / corners.Length - inside);
+        foreach (var z in new[] { -h.Z, h.Z })
+        {
+            Face([new(-h.X, 0f, z), new(h.X, 0f, z), new(h.X, wallHeight, z), new(-h.X, wallHeight, z)]);
+            Face([new(-h.X, wallHeight, z), new(h.X, wallHeight, z), new(h.X, size.Y, 0f), new(-h.X, size.Y, 0f)]);
+        }
+        foreach (var x in new[] { -h.X, h.X })
+        {
+            Face([new(x, 0f, -h.Z), new(x, wallHeight, -h.Z), new(x, size.Y, 0f), new(x, wallHeight, h.Z), new(x, 0f, h.Z)]);
+        }
+        float dx = h.X + 0.02f, dz = door.X / 2f;
+        b.AddFace([new(dx, 0f, -dz), new(dx, door.Y, -dz), new(dx, door.Y, dz), new(dx, 0f, dz)], Vector3.UnitX);
+        return b.ToMesh($"ridge tent {Format(size)} {Format(wallHeight)} {Format(door.X)}x{Format(door.Y)}");
+    }
+
+    /// <summary>Several meshes, each moved by its offset, as one mesh named <paramref name="name"/> (a tent's poles and ropes).</summary>
+    public static Mesh Combine(string name, IReadOnlyList<(Mesh Mesh, Vector3 Offset)> parts)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var texCoords = new List<Vector2>();
+        var indices = new List<ushort>();
+        foreach (var (mesh, offset) in parts)
+        {
+            int first = vertices.Count;
+            if (first + mesh.Vertices.Length > ushort.MaxValue + 1) throw new InvalidOperationException("Mesh exceeds 16-bit indices.");
+            vertices.AddRange(mesh.Vertices.Select(v => v + offset));
+            normals.AddRange(mesh.Normals);
+            texCoords.AddRange(mesh.TexCoords);
+            indices.AddRange(mesh.Indices.Select(i => (ushort)(i + first)));
+        }
+        return new Mesh
+        {
+            Name = "combined " + name, Vertices = vertices.ToArray(), Normals = normals.ToArray(), TexCoords = texCoords.ToArray(), Indices = indices.ToArray(),
+        };
+    }
+
     /// <summary>A flat rectangle on y = 0 facing up.</summary>
     public static Mesh Plane(float sizeX, float sizeZ)
     {
@@ -120,9 +167,10 @@ public static class MeshFactory
     /// <summary>
     /// A tube of <paramref name="sides"/> flat sides round a path of points (a pole, a curved branch, a cord);
     /// <paramref name="closed"/> joins the last point back to the first (a ring). Each ring of the tube is
-    /// square to the path's mean direction at its point. Open ends are capped.
+    /// square to the path's mean direction at its point. Open ends are capped unless <paramref name="capped"/>
+    /// is false (a cord whose ends meet a pole or the ground, where a cap is never seen).
     /// </summary>
-    public static Mesh Tube(string name, IReadOnlyList<Vector3> path, float radius, int sides, bool closed = false)
+    public static Mesh Tube(string name, IReadOnlyList<Vector3> path, float radius, int sides, bool closed = false, bool capped = true)
     {
         if (path.Count < 2) throw new ArgumentException("A tube needs at least two points.", nameof(path));
         if (sides < 3) throw new ArgumentOutOfRangeException(nameof(sides), sides, "A tube needs at least three sides.");
@@ -159,7 +207,7 @@ public static class MeshFactory
                 b.AddFace(quad, (r0[k] + r0[j] + r1[j] + r1[k]) / 4f - mid);
             }
         }
-        if (!closed)
+        if (!closed && capped)
         {
             b.AddFace(rings[0], path[0] - path[1]);
             b.AddFace(rings[n - 1], path[n - 1] - path[n - 2]);

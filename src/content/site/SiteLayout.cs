@@ -35,6 +35,13 @@ public static class SiteLayout
         IncenseAltarCentre = new(VeilX + Cubits.ToMetres(2f), 0f, 0f),
         ArkCentre = new(TentWestX + Cubits.ToMetres(5f), 0f, 0f);
 
+    /// <summary>Sizes of the furnishings in cubits, length (x) × height (y) × width (z): the bronze altar, the table, the incense altar and the ark.</summary>
+    public static readonly Vector3 AltarCubits = new(5f, 3f, 5f), TableCubits = new(2f, 1.5f, 1f),
+        IncenseAltarCubits = new(1f, 2f, 1f), ArkCubits = new(2.5f, 1.5f, 1.5f);
+
+    /// <summary>The lampstand, which the account measures by its gold rather than its size: the height of its lamps and their spacing in the row.</summary>
+    public const float LampstandHeight = 1.5f, LampSpacing = 0.16f;
+
     /// <summary>The ring round the court where the camp's tents stand.</summary>
     public const float CampInnerRadius = 60f, CampOuterRadius = 150f;
 

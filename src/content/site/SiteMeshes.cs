@@ -53,6 +53,13 @@ public sealed class SiteMeshes
         return Tube($"ring {radius:0.###} {thickness:0.###}", path, thickness, 4, closed: true);
     }
 
+    /// <summary>A ridge tent in metres standing on its origin, its ridge along x, its door on the +x end.</summary>
+    public Mesh RidgeTent(Vector3 size, float wallHeight, Vector2 door) => Share(MeshFactory.RidgeTent(size, wallHeight, door));
+
+    /// <summary>Meshes moved by their offsets as one; equal names share one mesh.</summary>
+    public Mesh Combine(string name, IReadOnlyList<(Mesh Mesh, Vector3 Offset)> parts) =>
+        _byName.TryGetValue("combined " + name, out var shared) ? shared : Share(MeshFactory.Combine(name, parts));
+
     /// <summary>A flat rectangle in metres facing up.</summary>
     public Mesh Plane(float sizeX, float sizeZ) => Share(MeshFactory.Plane(sizeX, sizeZ));
 

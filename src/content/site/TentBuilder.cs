@@ -166,8 +166,11 @@ public static class TentBuilder
         }
         // Raised to the top three cubits so the doorway below is open to walk through.
         var screen = SiteParts.Group(scene, "DoorScreen", door, new Vector3(0.2f * Cubit + Cloth, 0f, 0f));
-        var panel = meshes.Slab(new Vector3(Cloth, 3f * Cubit, SiteLayout.TentWidth));
-        SiteParts.Part(scene, "ScreenBand", screen.Transform, new Vector3(0f, h - 3f * Cubit, 0f), panel, SitePalette.DoorScreen);
+        var band = meshes.Slab(new Vector3(Cloth, Cubit, SiteLayout.TentWidth));
+        for (var k = 0; k < 3; k++)
+        {
+            SiteParts.Part(scene, "ScreenBand", screen.Transform, new Vector3(0f, h - (k + 1) * Cubit, 0f), band, SitePalette.DoorScreenBands[k]);
+        }
         SiteParts.AddBox(screen, new Vector3(-Cloth / 2f, h - 3f * Cubit, -halfW), new Vector3(Cloth / 2f, h, halfW));
     }
 

@@ -15,14 +15,14 @@ namespace Sanctuary.Content.Tour;
 /// flickering, incense rising, the veil stirring, light over the ark and its cherubim, and the cloud over
 /// the tent seen from above. Each is an inactive object below the site's content with an animator that
 /// runs its "Play" state while the bool "start" is set; its particles follow the animator's speed, so the
-/// play/pause button freezes them too. The gate, the tent door and the coverings have none.
+/// play/pause button freezes them too. With reduced motion the flames of the altar and the lamps hold
+/// still. The gate, the tent door and the coverings have none.
 /// </summary>
 public static class LocationAnimations
 {
     private static readonly Material Flame = new() { Name = "Flame", Color = new Color(1f, 0.62f, 0.16f) };
     private static readonly Material Glow = new() { Name = "Glow", Color = new Color(1f, 0.9f, 0.55f) };
     private static readonly Material Water = new() { Name = "Water", Color = new Color(0.55f, 0.75f, 0.85f) };
-    private static readonly Material Cloud = new() { Name = "Cloud", Color = new Color(0.92f, 0.93f, 0.95f) };
 
     /// <summary>Fills the tour's animation list of <paramref name="wiring"/> with objects built below <paramref name="content"/>.</summary>
     public static IReadOnlyList<SceneObject?> Build(Scene scene, ExplorerSceneWiring wiring, Transform content)
@@ -34,11 +34,11 @@ public static class LocationAnimations
             if (i >= 0 && i < list.Count) list[i] = animated;
         }
         Set("court", TourFigures.PriestWalk(scene, content));
-        Set("altar", Altar(scene, content));
+        Set("altar", Steadied(wiring, Altar(scene, content)));
         Set("laver", Laver(scene, content));
         Set("holy-place", Motes(scene, content));
         Set("table", TableWisp(scene, content));
-        Set("lampstand", Lamps(scene, content));
+        Set("lampstand", Steadied(wiring, Lamps(scene, content)));
         Set("incense-altar", Incense(scene, content));
         Set("veil", VeilStir(scene, content));
         Set("most-holy-place", ArkLight(scene, content, "Most Holy Place light", 1.8f));
@@ -57,6 +57,23 @@ public static class LocationAnimations
         controller.AddTransition("Idle", "Play", AnimatorCondition.IsTrue("start"));
         controller.AddTransition("Play", "Idle", AnimatorCondition.IsFalse("start"));
         return controller;
+    }
+
+    // Flames that reduced motion holds at the first pose of their flicker: the bool "steady" leads from
+    // playing to a still copy of that pose and back; smoke and sparks go on, following the animator's speed.
+    private static SceneObject Steadied(ExplorerSceneWiring wiring, SceneObject root)
+    {
+        var animator = root.GetComponent<Animator>()!;
+        var controller = animator.Controller!;
+        var play = controller.FindState("Play")!.Clip!;
+        var still = new AnimationClip { Name = "Steady" };
+        foreach (var track in play.Tracks.OfType<TransformTrack>()) still.Add(new TransformTrack(track.Path, track.Property, track.Keys[0]));
+        controller.AddState("Steady", still);
+        controller.AddTransition("Play", "Steady", AnimatorCondition.IsTrue("steady"));
+        controller.AddTransition("Steady", "Play", AnimatorCondition.IsFalse("steady"));
+        controller.AddTransition("Steady", "Idle", AnimatorCondition.IsFalse("start"));
+        wiring.Motion.steadied.Add(animator);
+        return root;
     }
 
     private static SceneObject Root(Scene scene, Transform content, string name, Vector3 position, AnimationClip rest, AnimationClip play)
@@ -80,7 +97,7 @@ public static class LocationAnimations
             var at = new Vector3(-0.6f + 0.3f * k, 0f, k % 2 == 0 ? -0.25f : 0.3f);
             Moving(SiteParts.Part(scene, "Flame", flames.Transform, at, MeshFactory.Pyramid(4, 0.18f, 0.5f + 0.1f * (k % 3)), Flame));
         }
-        Particles(scene, root, "Smoke", new Vector3(0f, 0.4f, 0f), new Color(0.45f, 0.44f, 0.42f, 0.55f), size: 0.7f, speed: 0.9f, rate: 8f, life: 4f, cone: 12f);
+        Particles(scene, root, "Smoke", new Vector3(0f, 0.4f, 0f), new Color(0.45f, 0.44f, 0.42f, 0.3f), size: 0.7f, speed: 0.9f, rate: 8f, life: 4f, cone: 12f);
         return root;
     }
 
@@ -114,7 +131,7 @@ public static class LocationAnimations
 
     private static SceneObject Lamps(Scene scene, Transform content)
     {
-        const float top = 1.56f, spread = 0.16f;
+        const float top = SiteLayout.LampstandHeight + 0.06f, spread = SiteLayout.LampSpacing;
         var rest = new AnimationClip { Name = "Low" };
         var play = new AnimationClip { Name = "Flicker" };
         var root = Root(scene, content, "Lamp flames", SiteLayout.LampstandCentre, rest, play);
@@ -172,10 +189,13 @@ public static class LocationAnimations
             new Keyframe<Vector3>(0f, Vector3.Zero), new Keyframe<Vector3>(3f, new Vector3(0f, 0.8f, 0f)), new Keyframe<Vector3>(6f, Vector3.Zero));
         var root = Root(scene, content, "Tent cloud", centre, rest, play);
         var cloud = SiteParts.Group(scene, "Cloud", root.Transform, Vector3.Zero);
+        // Five slow billows along the tent, each of large soft puffs that swell and thin out: a cloud seen
+        // through to the coverings below, with no edge of its own.
         for (int k = 0; k < 5; k++)
         {
             var at = new Vector3(-5f + 2.5f * k, 0.4f * (k % 2), k % 2 == 0 ? 0.8f : -0.8f);
-            Moving(SiteParts.Part(scene, "Puff", cloud.Transform, at, MeshFactory.Frustum(8, 1.6f, 1.1f, 1.2f), Cloud));
+            Particles(scene, root, $"Billow {k}", at, new Color(0.95f, 0.95f, 0.97f, 0.2f), size: 3.2f, speed: 0.3f, rate: 2.5f, life: 8f, cone: 90f, cloud.Transform)
+                .Seed = (uint)(k + 2);
         }
         return root;
     }
@@ -185,9 +205,10 @@ public static class LocationAnimations
     // Moving parts stay out of the merged static geometry, which would otherwise be rebuilt every frame.
     private static void Moving(SceneObject part) => part.GetComponent<MeshRenderer>()!.IsStatic = false;
 
-    private static void Particles(Scene scene, SceneObject root, string name, Vector3 at, Color color, float size, float speed, float rate, float life, float cone)
+    private static ParticleSystem Particles(Scene scene, SceneObject root, string name, Vector3 at, Color color, float size, float speed, float rate, float life, float cone,
+        Transform? under = null)
     {
-        var emitter = SiteParts.Group(scene, name, root.Transform, at);
+        var emitter = SiteParts.Group(scene, name, under ?? root.Transform, at);
         var particles = emitter.AddComponent<ParticleSystem>();
         particles.StartColor = color;
         particles.StartSize = size;
@@ -198,5 +219,6 @@ public static class LocationAnimations
         particles.MaxParticles = (int)MathF.Ceiling(rate * life) + 4;
         particles.PlayOnAwake = true;
         emitter.AddComponent<ParticlesFollowAnimator>().animator = root.GetComponent<Animator>()!;
+        return particles;
     }
 }

@@ -13,7 +13,7 @@ namespace Sanctuary.Content.Tour;
 /// Builds the guided tour and binds it: the tour controller and the location animations on the manager
 /// object, the fade with its full-screen cover on "UI" (drawn above everything built before it), the
 /// narration, the play/pause button, one location button per marker bound to the place selection, the map panel
-/// with its button, and the info dots parent. The locations themselves (markers, clips, animated
+/// with its button, the info dots parent, and the tour that plays itself with its HUD control. The locations themselves (markers, clips, animated
 /// objects, one per location index) are scene data the caller brings.
 /// </summary>
 public sealed class TourWiring
@@ -36,6 +36,12 @@ public sealed class TourWiring
     public readonly SceneObject Locations;
     public readonly List<Button> LocationButtons = new();
     public readonly SceneObject MapIcon;
+
+    /// <summary>The HUD control that plays the tour and stops it.</summary>
+    public readonly SceneObject TourButton;
+
+    /// <summary>The tour that plays itself.</summary>
+    public readonly TourPlayer Player;
     public readonly PanelTween Map;
     public readonly SceneObject InfoDots;
 
@@ -95,6 +101,18 @@ public sealed class TourWiring
         MapIcon.AddComponent<Image>();
         MapIcon.AddComponent<Button>().OnClick.AddListener(Map.PlayOpenClose);
         InfoDots = scene.CreateObject("InfoDots");
+
+        // Each place is held for its narration and two seconds more, or eight seconds where it has none.
+        Player = gameManager.AddComponent<TourPlayer>();
+        Player.selection = Selection;
+        Player.playPause = PlayPause;
+        Player.holds.AddRange(clips.Select(c => c.Length > 0f ? c.Length + 2f : 8f));
+        TourButton = scene.CreateObject("TourButton", hud.Transform);
+        // It heads the location list.
+        UiLayout.Corner(TourButton.AddComponent<UiRect>(), new Vector2(1, 0), LocationButtonHeight).AnchoredPosition =
+            new Vector2(0, 3 * LocationButtonHeight + markers.Count * LocationButtonHeight);
+        TourButton.AddComponent<Image>();
+        TourButton.AddComponent<Button>().OnClick.AddListener(Player.toggle);
 
         var cover = scene.CreateObject("Cover", ui.Transform);
         UiLayout.Fill(cover.AddComponent<UiRect>());

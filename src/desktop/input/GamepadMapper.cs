@@ -11,7 +11,7 @@ namespace Sanctuary.Desktop.Input;
 /// - triggers: two fingers spreading (right) or closing (left) at <see cref="PinchPixelsPerSecond"/>: pinch zoom;
 /// - A Enter (press the focused control), B Escape (back out), LB PageUp and RB PageDown (previous and next
 ///   location), View V (switch views), Menu F1 (help), D-pad left and right Shift+Tab and Tab (move the focus),
-///   D-pad up and down the Up and Down arrows (along a list).
+///   D-pad up and down the Up and Down arrows (along a list), Y P (play or stop the tour).
 /// Sticks have a radial dead zone of <see cref="StickDeadZone"/> and triggers one of <see cref="TriggerDeadZone"/>,
 /// rescaled so the response starts at 0 at their edge. A button counts as pressed in the first frame it is held.
 /// </summary>
@@ -29,7 +29,7 @@ public sealed class GamepadMapper
     [
         (PadButton.A, Key.Enter), (PadButton.B, Key.Escape), (PadButton.LB, Key.PageUp), (PadButton.RB, Key.PageDown),
         (PadButton.View, Key.V), (PadButton.Menu, Key.F1), (PadButton.DpadLeft, Key.Tab), (PadButton.DpadRight, Key.Tab),
-        (PadButton.DpadUp, Key.Up), (PadButton.DpadDown, Key.Down),
+        (PadButton.DpadUp, Key.Up), (PadButton.DpadDown, Key.Down), (PadButton.Y, Key.P),
     ];
 
     private readonly HashSet<PadButton> _wasHeld = new();

@@ -99,7 +99,7 @@ public sealed class ExtractPass(StaticBatches batches, StaticBatches? casters, M
         }
         var room = lamp is null ? none : Box(lamp.Transform, lamp.RoomCenter, lamp.RoomSize);
         // A fixed rhythm per frame keeps runs repeatable.
-        float waver = 0.05f * MathF.Sin(view.Frame * 0.37f) + 0.02f * MathF.Sin(view.Frame * 1.71f);
+        float waver = lamp is { Steady: true } ? 0f : 0.05f * MathF.Sin(view.Frame * 0.37f) + 0.02f * MathF.Sin(view.Frame * 1.71f);
         float strength = lamp is null ? 0f : 1f - lamp.Flicker + lamp.Flicker / 0.07f * waver;
         return new FrameLight(view.Sun, viewer, Matrix4x4.Identity, 0f, interior.FromWorld, interior.Half,
             lamp?.Transform.Position ?? Vector3.Zero, (lamp?.Color ?? Vector3.Zero) * strength, lamp?.Range ?? 0f, room.FromWorld, room.Half);

@@ -19,6 +19,23 @@ public static unsafe class GlEntry
     /// <summary>glTexParameteri, or null.</summary>
     public static readonly delegate* unmanaged<int, int, int, void> TexParameteri = (delegate* unmanaged<int, int, int, void>)Find("glTexParameteri");
 
+    /// <summary>glGetString, or null.</summary>
+    private static readonly delegate* unmanaged<int, byte*> GetString = (delegate* unmanaged<int, byte*>)Find("glGetString");
+
+    /// <summary>GL_RENDERER: the name of the graphics driver's renderer.</summary>
+    public const int Renderer = 0x1F01;
+
+    /// <summary>GL_VERSION: the context's version and the driver's.</summary>
+    public const int Version = 0x1F02;
+
+    /// <summary>The context's text <paramref name="name"/> (<see cref="Renderer"/>, <see cref="Version"/>), or null when it cannot be read.</summary>
+    public static string? Text(int name)
+    {
+        if (GetString == null) return null;
+        var text = GetString(name);
+        return text == null ? null : System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)text);
+    }
+
     private static nint Find(string name)
     {
         if (Library != 0 && NativeLibrary.TryGetExport(Library, "glad_" + name, out var slot) && *(nint*)slot != 0) return *(nint*)slot;

@@ -4,7 +4,11 @@ using Sanctuary.Platform.Rendering;
 
 namespace Sanctuary.Desktop.Rendering;
 
-/// <summary>Draws sprite renderers as unlit, two-sided quads in their objects' x-y planes, inside the 3D pass.</summary>
+/// <summary>
+/// Draws sprite renderers as unlit, two-sided quads in their objects' x-y planes, inside the 3D pass. They
+/// are depth-tested, so a furnishing in front hides them, but write no depth: the clear corners of a dot
+/// would otherwise cut the flames and smoke drawn after them out of the picture.
+/// </summary>
 public sealed class SpritePainter(Textures textures)
 {
     /// <summary>Draws every visible one of <paramref name="sprites"/>; call between the 3D matrices being set and the 3D pass ending.</summary>
@@ -18,6 +22,7 @@ public sealed class SpritePainter(Textures textures)
             {
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthMask();
                 any = true;
             }
             var half = s.Sprite.Size / s.PixelsPerUnit / 2f;
@@ -37,6 +42,7 @@ public sealed class SpritePainter(Textures textures)
         if (any)
         {
             Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
         }
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Sanctuary.Platform.Storage;
 
@@ -5,7 +6,8 @@ namespace Sanctuary.Platform.Logging;
 
 /// <summary>
 /// The text file a host attaches to the log next to the console (<see cref="Log.AttachWriter"/>). Lines are
-/// appended across runs and other processes may read the file while the app runs. The file is capped: before a
+/// appended across runs and other processes may read the file while the app runs. Each line begins with the
+/// local time it was written ("2026-03-01 14:05:09.250 "), since the file outlives the run that wrote it. The file is capped: before a
 /// line that would take it past <see cref="MaxBytes"/>, it is renamed to "&lt;file&gt;.1" (replacing the older one)
 /// and a fresh file begun, so per-frame diagnostics cost at most about twice the cap on disk. Only a single line
 /// longer than the cap, or one written in pieces, goes past it. New folders and files are private to the user
@@ -19,16 +21,21 @@ public sealed class LogFile : TextWriter
 
     private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
+    private readonly Func<DateTime> _now;
     private StreamWriter _writer;
     private long _length;
     private bool _atLineStart = true;
 
-    /// <summary>Opens <paramref name="path"/> for appending, creating its folder; throws what opening a file throws.</summary>
-    public LogFile(string path, long maxBytes = DefaultMaxBytes)
+    /// <summary>
+    /// Opens <paramref name="path"/> for appending, creating its folder; throws what opening a file throws.
+    /// Lines are stamped with <paramref name="now"/> (the local time when null).
+    /// </summary>
+    public LogFile(string path, long maxBytes = DefaultMaxBytes, Func<DateTime>? now = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
         FilePath = path;
         MaxBytes = maxBytes;
+        _now = now ?? (() => DateTime.Now);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) PrivateFiles.CreateFolder(folder);
         _writer = OpenWriter();
@@ -72,9 +79,11 @@ public sealed class LogFile : TextWriter
     private void Append(ReadOnlySpan<char> text)
     {
         if (text.IsEmpty) return;
+        var stamp = _atLineStart ? _now().ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture) : "";
         // A lone surrogate counts as a 3-byte replacement character: the count can only run high, never let the file pass the cap.
-        int bytes = Utf8.GetByteCount(text);
+        int bytes = Utf8.GetByteCount(stamp) + Utf8.GetByteCount(text);
         if (_atLineStart && _length > 0 && _length + bytes > MaxBytes) Rotate();
+        _writer.Write(stamp);
         _writer.Write(text);
         _length += bytes;
         _atLineStart = text[^1] == '\n';

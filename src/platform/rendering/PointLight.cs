@@ -18,6 +18,9 @@ public sealed class PointLight : Component
     /// <summary>How far the light's strength wavers below full, as a share (a flame's 0.07); 0 is steady.</summary>
     public float Flicker { get; set; }
 
+    /// <summary>True holds the light steady at its mean strength, however much it would flicker (reduced motion).</summary>
+    public bool Steady { get; set; }
+
     /// <summary>Centre of the room in the object's space.</summary>
     public Vector3 RoomCenter { get; set; }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Logging;
 using Sanctuary.Platform.Timing;
@@ -9,8 +10,17 @@ namespace Sanctuary.Platform.Scenes;
 /// A behaviour attached to a scene object. The engine calls the lifecycle methods in the order that
 /// <see cref="Engine"/> documents; override only the ones a component needs.
 /// </summary>
+// The scene finds a type's overridden calls, and copies make a component and its fields, by reflection;
+// this keeps those members of every component type in a trimmed build.
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    /// <summary>The members of component types that the scene reads by reflection.</summary>
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors
+        | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields
+        | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private SceneObject? _object;
     private bool _enabled = true;
 

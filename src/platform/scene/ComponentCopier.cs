@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Sanctuary.Platform.Scenes;
@@ -36,7 +37,7 @@ internal static class ComponentCopier
                 for (int i = 0; i < array.Length; i++) arrayCopy.SetValue(Remap(array.GetValue(i), map), i);
                 return arrayCopy;
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
+                var listCopy = NewListLike(list);
                 foreach (var item in list) listCopy.Add(Remap(item, map));
                 return listCopy;
             default:
@@ -44,13 +45,23 @@ internal static class ComponentCopier
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => s_fields.GetOrAdd(type, t =>
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
-        var fields = new List<FieldInfo>();
-        for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)
+        if (s_fields.TryGetValue(type, out var known)) return known;
+        var fields = new List<FieldInfo>(DeclaredFields(type));
+        for (var current = type.BaseType; current is not null && current != typeof(Component); current = current.BaseType)
         {
-            fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            fields.AddRange(DeclaredFields(current));
         }
-        return fields.ToArray();
-    });
+        return s_fields[type] = fields.ToArray();
+    }
+
+    // Every class between a component type and Component is itself a component type, whose fields the
+    // annotation on Component keeps.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only component types and their base classes, all of which derive from Component, are passed.")]
+    private static FieldInfo[] DeclaredFields(Type type) =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T> keeps its parameterless constructor: the app's own code makes lists of every element type it copies.")]
+    private static IList NewListLike(IList list) => (IList)Activator.CreateInstance(list.GetType())!;
 }

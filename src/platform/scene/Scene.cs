@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Sanctuary.Platform.Scenes;
@@ -232,16 +233,16 @@ public sealed class Scene
         _toStart.Clear();
     }
 
-    private static ComponentHooks HooksOf(Type type) => s_hooks.GetOrAdd(type, static t =>
+    private static ComponentHooks HooksOf([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
-        const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
-        bool Overrides(string name) => t.GetMethod(name, all, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        if (s_hooks.TryGetValue(type, out var known)) return known;
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         var hooks = ComponentHooks.None;
-        if (Overrides(nameof(Component.OnUpdate))) hooks |= ComponentHooks.Update;
-        if (Overrides(nameof(Component.OnLateUpdate))) hooks |= ComponentHooks.LateUpdate;
-        if (Overrides(nameof(Component.OnPhysicsStep))) hooks |= ComponentHooks.PhysicsStep;
-        return hooks;
-    });
+        if (type.GetMethod(nameof(Component.OnUpdate), all, Type.EmptyTypes)?.DeclaringType != typeof(Component)) hooks |= ComponentHooks.Update;
+        if (type.GetMethod(nameof(Component.OnLateUpdate), all, Type.EmptyTypes)?.DeclaringType != typeof(Component)) hooks |= ComponentHooks.LateUpdate;
+        if (type.GetMethod(nameof(Component.OnPhysicsStep), all, Type.EmptyTypes)?.DeclaringType != typeof(Component)) hooks |= ComponentHooks.PhysicsStep;
+        return s_hooks[type] = hooks;
+    }
 
     internal void OnComponentAdded(Component c)
     {

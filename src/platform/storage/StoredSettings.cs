@@ -41,25 +41,6 @@ public sealed class StoredSettings
     /// <summary>The file name inside the settings directory.</summary>
     public const string FileName = "settings.json";
 
-    /// <summary>The default directory: $XDG_CONFIG_HOME (or ~/.config) / sanctuary-explorer.</summary>
-    /// <param name="environment">Reads an environment variable; the process environment when null.</param>
-    public static string DefaultDirectory(Func<string, string?>? environment = null)
-    {
-        environment ??= Environment.GetEnvironmentVariable;
-        var config = environment("XDG_CONFIG_HOME");
-        // A relative value is invalid for this variable and is ignored, as the base directory rules say.
-        if (string.IsNullOrEmpty(config) || !Path.IsPathRooted(config))
-        {
-            var home = environment("HOME");
-            if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            config = Path.Combine(home, ".config");
-        }
-        return Path.Combine(config, "sanctuary-explorer");
-    }
-
-    /// <summary>The default file: <see cref="DefaultDirectory"/> / settings.json.</summary>
-    public static string DefaultPath(Func<string, string?>? environment = null) => Path.Combine(DefaultDirectory(environment), FileName);
-
     /// <summary>True when a value of either kind is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => _strings.ContainsKey(key) || _ints.ContainsKey(key);
 

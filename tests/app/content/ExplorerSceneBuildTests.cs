@@ -101,7 +101,7 @@ public class ExplorerSceneBuildTests : StaticsReset
 
         var controls = wiring.Tour.LocationButtons.Select(b => b.SceneObject)
             .Concat(new[] { wiring.Navigation.AngelView, wiring.Navigation.Joystick, wiring.Tour.PlayPause.SceneObject, wiring.Tour.MapIcon })
-            .Concat(new[] { "InfoListButton", "SoundToggle", "AboutButton", "SettingsButton", "ContentButton", "CaptionsButton" }.Select(n => engine.Scene.Find(n)!))
+            .Concat(new[] { "InfoListButton", "SoundToggle", "AboutButton", "SettingsButton", "ContentButton", "CaptionsButton", "TourButton", "MeasureButton" }.Select(n => engine.Scene.Find(n)!))
             .Select(c => (c.Name, Rect: c.GetComponent<UiRect>()!.GetScreenRect())).ToList();
         foreach (var (name, r) in controls)
         {
@@ -115,7 +115,7 @@ public class ExplorerSceneBuildTests : StaticsReset
             for (int j = i + 1; j < controls.Count; j++)
             {
                 var overlap = controls[i].Rect.Intersect(controls[j].Rect);
-                Assert.True(overlap.Width * overlap.Height == 0, $"{controls[i].Name} overlaps {controls[j].Name}");
+                Assert.True(overlap.Width * overlap.Height == 0, $"{controls[i].Name} {controls[i].Rect} overlaps {controls[j].Name} {controls[j].Rect} at {newWidth}x{newHeight} {uiScale}");
             }
         }
     }

@@ -30,11 +30,12 @@ public class SiteBuilderTests(ITestOutputHelper output)
     public void The_site_has_the_counted_parts(string name, int count) => Assert.Equal(count, _s.Named(name).Count());
 
     [Fact]
-    public void Only_the_pillar_cords_throw_no_shadow()
+    public void Only_the_pillar_cords_and_the_tents_fittings_throw_no_shadow()
     {
         var none = _s.Scene.FindComponents<MeshRenderer>().Where(r => !r.CastsShadows).Select(r => r.SceneObject.Name).ToList();
-        Assert.Equal(60, none.Count);
-        Assert.All(none, n => Assert.Equal("PillarCord", n));
+        Assert.Equal(60, none.Count(n => n == "PillarCord"));
+        Assert.Equal(_s.Named("CampTent").Count(), none.Count(n => n == "TentFittings"));
+        Assert.Equal(none.Count, none.Count(n => n is "PillarCord" or "TentFittings"));
     }
 
     [Fact]
@@ -202,5 +203,47 @@ public class SiteBuilderTests(ITestOutputHelper output)
         {
             Assert.Contains(tents, p => Vector3.Dot(Vector3.Normalize(p), side) > 0.9f);
         }
+    }
+
+    [Fact]
+    public void The_cherubim_kneel_at_the_two_ends_of_the_cover_facing_each_other_with_their_wings_over_it()
+    {
+        var ark = _s.Get("Ark").Transform.Position;
+        var cover = SiteScene.DrawnBounds(SiteScene.Below(_s.Get("Ark")).Single(o => o.Name == "Cover"));
+        var cherubim = _s.Named("Cherub").ToArray();
+        Assert.Equal(2, cherubim.Length);
+        foreach (var cherub in cherubim)
+        {
+            var t = cherub.Transform;
+            var toMiddle = Vector3.Normalize(new Vector3(ark.X - t.Position.X, 0f, 0f));
+            Assert.True(Vector3.Dot(t.TransformDirection(Vector3.UnitX), toMiddle) > 0.99f, "the cherub faces the other");
+            Assert.InRange(MathF.Abs(t.Position.X - ark.X), 0.3f, (cover.Max.X - cover.Min.X) / 2f);
+            var body = SiteScene.OwnBounds(SiteScene.Below(cherub).Where(o => o.Name != "Wing"));
+            var wings = SiteScene.OwnBounds(SiteScene.Below(cherub).Where(o => o.Name == "Wing"));
+            Assert.True(body.Min.Y >= cover.Max.Y - 0.01f, "it kneels on the cover");
+            Assert.True(wings.Max.Y > body.Max.Y, "its wings rise above its head");
+            // The wings reach on over the cover toward the middle, past the figure's hands.
+            var reach = MathF.Max(Vector3.Dot(toMiddle, wings.Min - t.Position), Vector3.Dot(toMiddle, wings.Max - t.Position));
+            Assert.True(reach > 0.35f, $"the wings reach {reach} m");
+        }
+    }
+
+    [Fact]
+    public void Each_tribes_tents_with_their_doors_poles_and_ropes_are_of_one_cloth_cast_in_the_colour_of_its_banner()
+    {
+        var cloths = new HashSet<Material>();
+        foreach (var group in _s.Named("TentGroup"))
+        {
+            var banner = SiteScene.Below(group).Single(o => o.Name == "Banner").GetComponent<MeshRenderer>()!.Material!;
+            var tents = SiteScene.Below(group).Where(o => o.Name == "CampTent").ToList();
+            Assert.Equal(12, tents.Count);
+            // One material for the whole group's tents: their cells are drawn in as few calls as plain tents.
+            var cloth = Assert.Single(tents.SelectMany(SiteScene.Below).Select(o => o.GetComponent<MeshRenderer>()!.Material).Distinct())!;
+            Assert.All(tents, t => Assert.Equal(["CampTent", "TentFittings"], SiteScene.Below(t).Select(o => o.Name).Order()));
+            Assert.True(cloths.Add(cloth));
+            var (b, c) = (banner.Color, cloth.Color);
+            Assert.True((b.R - b.G) * (c.R - c.G) >= 0f && (b.G - b.B) * (c.G - c.B) >= 0f, $"{cloth.Name} {c} leans away from {banner.Name} {b}");
+        }
+        Assert.Equal(12, cloths.Count);
     }
 }

@@ -52,7 +52,7 @@ public class ExplorerInfoTests : StaticsReset
             Assert.False(PointTable.IsRead(CSVReader.readBits, dot.row));
             s.Tap(point);
             Assert.Contains("Here", s.Engine.Log.Messages);
-            Assert.Equal(InfoDots.ReadColor, dot.sprite!.Color);
+            Assert.Equal(InfoDots.ReadColor, dot.sprite!.Color with { A = 1f });
 
             Assert.Equal($"3/{rows}", s.Reader.counter.Value);
             var stored = s.Engine.Settings.GetString(CSVReader.PointsKey);
@@ -65,7 +65,8 @@ public class ExplorerInfoTests : StaticsReset
             Assert.Equal(stored, again.Engine.Settings.GetString(CSVReader.PointsKey));
             // The list's buttons are set up when the list first shows.
             again.Tap("InfoListButton");
-            var greys = again.Engine.Scene.FindComponents<InfoDots>().Where(d => (d.sprite?.Color ?? d.button!.Color) == InfoDots.ReadColor);
+            // A 3D dot fades with its distance: its colour is the grey at whatever opacity.
+            var greys = again.Engine.Scene.FindComponents<InfoDots>().Where(d => (d.sprite?.Color ?? d.button!.Color) with { A = 1f } == InfoDots.ReadColor);
             Assert.Equal(new[] { 0, 0, 2, 2, dot.row, dot.row }.Order(), greys.Select(d => d.row).Order());
         }
         finally
@@ -119,5 +120,30 @@ public class ExplorerInfoTests : StaticsReset
         Assert.All(dots, d => Assert.True(d.Transform.IsChildOf(s.Wiring.Navigation.Content.Transform)));
         Assert.All(dots, d => Assert.NotEqual(0f, d.sprite!.Color.A));
         Assert.True(s.Wiring.Tour.InfoDots.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void At_the_ark_its_dots_are_small_the_camps_are_larger_but_faded_and_every_click_sphere_keeps_its_size()
+    {
+        var s = new RealExplorer();
+        s.Tap("Location 11");
+        s.Step(110);
+        var camera = Camera.Main(s.Engine.Scene)!.Transform.Position;
+        var dots = s.Engine.Scene.FindComponents<InfoDots>().Where(d => d.sprite is not null).ToList();
+        float Drawn(InfoDots d) => d.sprite!.Sprite!.Size.X / d.sprite.PixelsPerUnit;
+        foreach (var d in dots)
+        {
+            var (size, alpha) = d.sprite!.GetComponent<DistanceSizedDot>()!.Look(Vector3.Distance(d.Transform.Position, camera));
+            Assert.Equal(size, Drawn(d), 3);
+            Assert.Equal(alpha, d.sprite!.Color.A, 3);
+            // Never drawn outside its click sphere, which stays as it was.
+            Assert.InRange(Drawn(d), 0f, InfoWiring.DotSize + 1e-4f);
+            Assert.Equal(InfoWiring.DotSize / 2f, d.GetComponent<SphereCollider>()!.Radius);
+        }
+        var ark = dots.Where(d => Vector3.Distance(d.Transform.Position, Sanctuary.Content.Site.SiteLayout.ArkCentre + new Vector3(0f, 1.1f, 0f)) < 1f).ToList();
+        var camp = dots.Where(d => new Vector2(d.Transform.Position.X, d.Transform.Position.Z).Length() > Sanctuary.Content.Site.SiteLayout.CampInnerRadius - 10f).ToList();
+        Assert.Equal((3, 3), (ark.Count, camp.Count));
+        Assert.All(ark, d => Assert.InRange(Drawn(d), 0.059f, 0.1f));
+        Assert.All(camp, d => Assert.True(MathF.Abs(Drawn(d) - InfoWiring.DotSize) < 1e-4f && d.sprite!.Color.A < 0.4f, $"{Drawn(d)} {d.sprite!.Color.A}"));
     }
 }

@@ -118,9 +118,15 @@ public class ExplorerAnimationTests
         Assert.True(smoke.ActiveSelf);
         Assert.Equal("Rise", morning.GetComponent<Animator>()!.CurrentState);
 
+        var column = morning.GetComponentInChildren<ParticleSystem>()!;
+        Assert.True(column.IsPlaying && column.Particles.Count > 10);
+
         x.Tap("Location 2");
         x.Step(5);
         Assert.Equal("Sink", morning.GetComponent<Animator>()!.CurrentState);
+        // Told off, the morning column stops rising; what has risen thins out until it goes.
+        Assert.False(column.IsPlaying);
+        Assert.NotEmpty(column.Particles);
         Assert.Equal("Rise", evening.GetComponent<Animator>()!.CurrentState);
         Assert.False(smoke.ActiveSelf);
         x.Step((int)(AltarOfferings.SinkSeconds / RealExplorer.Frame) + 5);
@@ -130,5 +136,22 @@ public class ExplorerAnimationTests
         Assert.False(smoke.ActiveSelf);
         evening.GetComponent<extraAnimation>()!.Disable();
         Assert.True(smoke.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_cloud_over_the_tent_is_soft_puffs_spread_along_the_tent_with_no_solid_part()
+    {
+        var x = new RealExplorer();
+        x.Tap("Location 13");
+        x.Step(JumpFrames + 150);
+        var cloud = x.Named("Tent cloud");
+        Assert.True(cloud.ActiveInHierarchy);
+        Assert.Empty(cloud.GetComponentsInChildren<Platform.Rendering.MeshRenderer>());
+        var puffs = cloud.GetComponentsInChildren<ParticleSystem>().SelectMany(p => p.Particles).ToList();
+        Assert.True(puffs.Count > 20, $"{puffs.Count} puffs");
+        Assert.All(puffs, p => Assert.InRange(p.Color.A, 0.05f, 0.3f));
+        var xs = puffs.Select(p => p.Position.X).ToList();
+        Assert.True(xs.Max() - xs.Min() > 8f, $"the cloud spans {xs.Min()}..{xs.Max()}");
+        Assert.All(puffs, p => Assert.True(p.Position.Y > Sanctuary.Content.Site.SiteLayout.TentHeight, $"a puff at {p.Position}"));
     }
 }

@@ -72,6 +72,19 @@ internal sealed class DrivenExplorer : IDisposable
         Frame(mouse: new MouseButtonEvent(MouseButton.Left, false));
     }
 
+    /// <summary>A left drag from <paramref name="from"/> to <paramref name="to"/> (window pixels) over <paramref name="steps"/> frames, then the release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps)
+    {
+        Mouse = from;
+        Frame(mouse: new MouseButtonEvent(MouseButton.Left, true));
+        for (int i = 1; i <= steps; i++)
+        {
+            Mouse = Vector2.Lerp(from, to, i / (float)steps);
+            Frame();
+        }
+        Frame(mouse: new MouseButtonEvent(MouseButton.Left, false));
+    }
+
     /// <summary>A gamepad button held for one frame, then released.</summary>
     public void Pad(PadButton button)
     {

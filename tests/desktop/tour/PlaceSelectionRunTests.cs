@@ -231,7 +231,7 @@ public class PlaceSelectionRunTests
         Assert.True(MathF.Abs(viewpoint.Position.X - player.X) < 1e-3f && MathF.Abs(viewpoint.Position.Z - player.Z) < 1e-3f,
             $"{where}: player at {player}, marker at {viewpoint.Position}");
 
-    private static string AssetsDirectory()
+    internal static string AssetsDirectory()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -6,6 +6,10 @@ public sealed class LogTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("log-test-").FullName;
 
+    // The log file stamps each line with the local time; a fixed clock makes the stamp known.
+    private static readonly DateTime Noon = new(2026, 3, 1, 12, 5, 9, 250);
+    private const string Stamp = "2026-03-01 12:05:09.250 ";
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
@@ -24,23 +28,31 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void Lines_go_to_the_console_writer_and_a_log_file_that_grows_across_runs()
+    public void Lines_go_to_the_console_writer_and_to_a_log_file_that_grows_across_runs_with_each_line_s_local_time()
     {
         var path = Path.Combine(_dir, "logs", "app.log");
         var console = new StringWriter();
+        var now = Noon;
         for (int run = 1; run <= 2; run++)
         {
-            using var file = LogFile.Open(path);
+            using var file = new LogFile(path, now: () => now);
             var engine = new Engine(new EngineOptions { LogWriters = new TextWriter[] { console, file } });
             engine.Log.Info($"run {run}");
+            now = now.AddSeconds(1.5);
             engine.Log.Error("failed");
             // Readable while the app still holds it open.
             Assert.EndsWith("[error] failed" + Environment.NewLine, File.ReadAllText(path));
         }
 
-        var expected = "[info] run 1\n[error] failed\n[info] run 2\n[error] failed\n".Replace("\n", Environment.NewLine);
-        Assert.Equal(expected, File.ReadAllText(path));
-        Assert.Equal(expected, console.ToString());
+        Assert.Equal(
+            [
+                "2026-03-01 12:05:09.250 [info] run 1",
+                "2026-03-01 12:05:10.750 [error] failed",
+                "2026-03-01 12:05:10.750 [info] run 2",
+                "2026-03-01 12:05:12.250 [error] failed",
+            ],
+            File.ReadAllLines(path));
+        Assert.Equal("[info] run 1\n[error] failed\n[info] run 2\n[error] failed\n".Replace("\n", Environment.NewLine), console.ToString());
     }
 
     [Fact]
@@ -50,14 +62,14 @@ public sealed class LogTests : IDisposable
         var written = new List<string>();
         for (int run = 1; run <= 3; run++)
         {
-            using var file = new LogFile(path, maxBytes: 200);
+            using var file = new LogFile(path, maxBytes: 200, now: () => Noon);
             var log = new Log();
             log.AttachWriter(file);
             for (int i = 0; i < 15; i++)
             {
                 var message = $"run {run} line {i}" + new string('.', i % 4 * 9) + "é";
                 log.Info(message);
-                written.Add($"[info] {message}");
+                written.Add($"{Stamp}[info] {message}");
             }
         }
 
@@ -74,7 +86,7 @@ public sealed class LogTests : IDisposable
     {
         var path = Path.Combine(_dir, "app.log");
         var log = new Log();
-        using (var file = new LogFile(path, maxBytes: 50))
+        using (var file = new LogFile(path, maxBytes: 50, now: () => Noon))
         {
             log.AttachWriter(file);
             log.Info("short");
@@ -82,8 +94,8 @@ public sealed class LogTests : IDisposable
             log.Info("after");
         }
 
-        Assert.Equal(new[] { "[info] " + new string('x', 120) }, File.ReadAllLines(path + ".1"));
-        Assert.Equal(new[] { "[info] after" }, File.ReadAllLines(path));
+        Assert.Equal(new[] { Stamp + "[info] " + new string('x', 120) }, File.ReadAllLines(path + ".1"));
+        Assert.Equal(new[] { Stamp + "[info] after" }, File.ReadAllLines(path));
     }
 
     [Fact]

@@ -284,16 +284,4 @@ public sealed class StoredSettingsTests : IDisposable
         inMemory.Settings.SetInt("Tutorial", 1);
         Assert.Null(inMemory.Settings.FilePath);
     }
-
-    [Theory]
-    [InlineData("/xdg", "/home/u", "/xdg/sanctuary-explorer/settings.json")]
-    [InlineData(null, "/home/u", "/home/u/.config/sanctuary-explorer/settings.json")]
-    [InlineData("", "/home/u", "/home/u/.config/sanctuary-explorer/settings.json")]
-    [InlineData("relative/dir", "/home/u", "/home/u/.config/sanctuary-explorer/settings.json")]
-    public void The_default_file_lives_in_the_user_config_directory(string? xdg, string home, string expected)
-    {
-        var env = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home };
-
-        Assert.Equal(expected, StoredSettings.DefaultPath(name => env.GetValueOrDefault(name)));
-    }
 }

@@ -1,0 +1,30 @@
+using Raylib_cs;
+using Sanctuary.Platform.Logging;
+
+namespace Sanctuary.Desktop.Rendering;
+
+/// <summary>
+/// Gives the window the app's icon, for the task bar and the window switcher. macOS has no window icons (the
+/// app bundle's icon stands for it there), so nothing is set on it.
+/// </summary>
+public static class WindowIcon
+{
+    /// <summary>The icon's name in the assets folder.</summary>
+    public const string FileName = "icon.png";
+
+    /// <summary>Sets the icon from <paramref name="assets"/>; a missing or unreadable file costs one warning.</summary>
+    public static void Set(string assets, Log log)
+    {
+        if (OperatingSystem.IsMacOS()) return;
+        var path = Path.Combine(assets, FileName);
+        var image = File.Exists(path) ? Raylib.LoadImage(path) : default;
+        if (!Raylib.IsImageValid(image))
+        {
+            log.Warning($"The window icon {path} could not be read; the window shows the system's default icon.");
+            return;
+        }
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+}
