@@ -62,7 +62,7 @@ public static class HostApp
         {
             try
             {
-                session = HostSession.Start(options, options.Bench ? null : stdout, folders);
+                session = HostSession.Prepare(options, options.Bench ? null : stdout, folders);
             }
             catch (Exception e) when (e is OptionsException or Input.InputScriptException)
             {
@@ -72,6 +72,7 @@ public static class HostApp
 
             if (options.Headless)
             {
+                session.LoadScene();
                 for (int i = 0; i < options.Frames && !session.Engine.QuitRequested; i++) session.Step(null);
                 session.EndRecording();
                 return session.WriteDump(null, null, stderr) ? 0 : DumpFailed;

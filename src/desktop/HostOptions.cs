@@ -27,6 +27,8 @@ public sealed class HostOptions
           --controller NAME      navigate with split (the default) or all-in-one, over the stored choice
           --bench                vsync off; print frame-time statistics at the end (window only)
           --quality low|high     low drops the shadows and the smoothed edges (kept for later runs; default high)
+          --render-scale S       draw the 3D view at S (0.5 to 1) of the window's pixels, or auto to follow the
+                                 frame times (kept for later runs; default auto)
           --verbose              show every log line on the console, not only warnings and errors
           --crash-at N           stop on an error after frame N, to try the crash report
           --version              print the version and exit
@@ -73,6 +75,9 @@ public sealed class HostOptions
 
     /// <summary>The render quality asked for; null keeps the stored one.</summary>
     public Rendering.RenderQuality? Quality { get; private set; }
+
+    /// <summary>The render scale asked for; null keeps the stored one.</summary>
+    public Rendering.RenderScaleChoice? RenderScale { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -128,6 +133,7 @@ public sealed class HostOptions
                 case "--camera": o.Camera = Pose(Value()); break;
                 case "--controller": o.Controller = ControllerName(Value()); break;
                 case "--quality": o.Quality = Rendering.QualitySetting.Parse(Value()) ?? throw new OptionsException($"--quality must be low or high, not '{args[i]}'"); break;
+                case "--render-scale": o.RenderScale = Rendering.RenderScaleChoice.Parse(Value()) ?? throw new OptionsException($"--render-scale must be auto or a number from 0.5 to 1, not '{args[i]}'"); break;
                 default: throw new OptionsException($"unknown option '{name}'");
             }
         }

@@ -22,6 +22,7 @@ public sealed class HostSession
     private readonly IFrameClock _clock;
     private readonly ScriptedInput? _script;
     private InputRecorder? _recorder;
+    private int _sceneIndex = -1;
 
     private HostSession(HostOptions options, HostFolders folders, LogFile? logFile, Engine engine, IFrameClock clock, ScriptedInput? script)
     {
@@ -66,6 +67,17 @@ public sealed class HostSession
     /// </summary>
     public static HostSession Start(HostOptions options, TextWriter? console, HostFolders? folders = null)
     {
+        var session = Prepare(options, console, folders);
+        session.LoadScene();
+        return session;
+    }
+
+    /// <summary>
+    /// <see cref="Start"/> without loading the scene: every check of the command line is made (and throws as
+    /// there), so the scene can then be loaded with <see cref="LoadScene"/> while the window opens.
+    /// </summary>
+    public static HostSession Prepare(HostOptions options, TextWriter? console, HostFolders? folders = null)
+    {
         if (options.DumpFile is { } dump) CheckWritable(dump);
         var script = options.InputFile is null ? null : InputScript.Load(options.InputFile, new Vector2(options.Width, options.Height));
         IFrameClock clock = options.FixedDelta is { } dt ? new FixedClock(dt) : new WallClock();
@@ -93,6 +105,7 @@ public sealed class HostSession
         }
         // The option is kept for later runs whether or not this one draws.
         if (options.Quality is not null) Rendering.QualitySetting.Resolve(options.Quality, engine.Settings, engine.Log.Warning);
+        if (options.RenderScale is not null) Rendering.RenderScaleSetting.Resolve(options.RenderScale, engine.Settings, engine.Log.Warning);
         if (!options.Headless)
         {
             engine.Urls = new SystemBrowser(engine.Log, engine.Notices);
@@ -108,14 +121,21 @@ public sealed class HostSession
         string name = options.SceneName ?? HostScenes.Default;
         int index = engine.Scenes.IndexOf(name);
         if (index < 0) throw new OptionsException($"no scene named '{name}'; the scenes are: {string.Join(", ", engine.Scenes.Names)}");
-        engine.Scenes.Load(index);
 
         ScriptedInput? player = null;
         if (script is not null) player = new ScriptedInput(script, n => TapPoint(engine, n), m => engine.Log.Warning(m)) { IsOverUi = engine.Events.IsOverUi, ArrowsNavigate = () => engine.Events.Focus.TakesArrowKeys, ScreenWidth = () => engine.Screen.Width };
-        var session = new HostSession(options, folders, logFile, engine, clock, player) { Notice = notice };
+        var session = new HostSession(options, folders, logFile, engine, clock, player) { Notice = notice, _sceneIndex = index };
         if (options.RecordFile is { } record) session.StartRecording(record, name);
-        session.PinCamera();
         return session;
+    }
+
+    /// <summary>Loads the scene the command line names (once) and pins its camera where asked.</summary>
+    public void LoadScene()
+    {
+        if (_sceneIndex < 0) return;
+        Engine.Scenes.Load(_sceneIndex);
+        _sceneIndex = -1;
+        PinCamera();
     }
 
     /// <summary>

@@ -32,7 +32,20 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         var o = session.Options;
         var engine = session.Engine;
         NativeHeap.KeepPages();
+        // Before the scene is loaded, which reads the settings too.
         var quality = QualitySetting.Resolve(o.Quality, engine.Settings, engine.Log.Warning);
+        var scaleChoice = RenderScaleSetting.Resolve(o.RenderScale, engine.Settings, engine.Log.Warning);
+        var autoScale = scaleChoice.IsAuto ? new RenderScaleController() : null;
+        // The scene is built while the window, its GL context and the GL resources are made on this
+        // thread, which touches nothing of the engine until the scene is there; its warnings wait till then.
+        var loading = Task.Run(session.LoadScene);
+        var held = new List<string>();
+        Action<string>? log = null;
+        void Warn(string message)
+        {
+            if (log is null) held.Add(message);
+            else log(message);
+        }
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!o.Bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -40,11 +53,27 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         Raylib.InitWindow(o.Width, o.Height, "Sanctuary Explorer");
         if (!Raylib.IsWindowReady())
         {
+            loading.GetAwaiter().GetResult();
             stderr.WriteLine("sanctuary-explorer: the window could not be opened (no usable OpenGL 3.3 driver?)");
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The library keeps the folder it started in for its own F12 pictures.
+        string workingFolder = Directory.GetCurrentDirectory();
+        var libraryShots = new LibraryScreenshots(workingFolder);
+        // The frames are paced here rather than by the library, so a frame's work is known without the
+        // waiting (the Auto render scale goes by it).
+        Raylib.SetTargetFPS(0);
         string assets = HostScenes.AssetsDirectory;
+        var textures = new Textures(assets);
+        var fonts = FontAtlas.Open(Path.Combine(assets, "fonts", "DejaVuSans.ttf"), Warn);
+        var renderer = new SceneRenderer(assets, quality, Warn) { TimePasses = o.Bench };
+        renderer.RenderScale = scaleChoice.Fixed ?? autoScale!.Scale;
+
+        loading.GetAwaiter().GetResult();
+        log = engine.Log.Warning;
+        foreach (var message in held) log(message);
+        if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
         WindowIcon.Set(assets, engine.Log);
         // A size asked for on the command line wins over the kept place, and such a run keeps none.
         bool keepPlace = !o.SizeGiven;
@@ -54,22 +83,20 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         // The monitor's pixel density sets the UI's default size; a value the library cannot give stays 1.
         float dpi = Raylib.GetWindowScaleDPI().X;
         if (float.IsFinite(dpi) && dpi > 0f) engine.Screen.DpiScale = dpi;
-        // The library keeps the folder it started in for its own F12 pictures.
-        string workingFolder = Directory.GetCurrentDirectory();
-        var libraryShots = new LibraryScreenshots(workingFolder);
         var shotFolder = new ScreenshotFolder(session.Folders.Pictures, workingFolder);
-        Raylib.SetTargetFPS(o.Bench ? 0 : 60);
         var audio = AudioOutput.Open(engine.Audio, engine.Log, assets);
         _mapper.IsOverUi = engine.Events.IsOverUi;
         _mapper.ArrowsNavigate = () => engine.Events.Focus.TakesArrowKeys;
         _mapper.ScreenWidth = () => engine.Screen.Width;
         using var input = WindowInput.Open(engine.Log);
-        var textures = new Textures(assets);
-        var fonts = FontAtlas.Open(Path.Combine(assets, "fonts", "DejaVuSans.ttf"), engine.Log.Warning);
-        var renderer = new SceneRenderer(assets, quality, engine.Log.Warning);
-        if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
         var painter = new UiPainter(fonts, textures);
         var help = HelpText.Load(Path.Combine(assets, HelpText.FileName), engine.Log.Warning);
+        renderer.Passes.Add(new UiPass(view =>
+        {
+            if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), engine.Events.Focus.Ring, view.ScreenHeight);
+            if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(HostScenes.HelpSection(engine.Scene)), view.ScreenWidth, view.ScreenHeight, Content.Shell.UiScale.Factor);
+            if (session.Notice is { } line && session.Elapsed < NoticeOverlay.Seconds) NoticeOverlay.Draw(fonts.Font, line, view.ScreenWidth, Content.Shell.UiScale.Factor);
+        }));
         foreach (var text in engine.Scene.FindComponents<Platform.Ui.Text>()) fonts.Require(text.Value);
         foreach (var line in help.For(HostScenes.HelpSection(engine.Scene))) fonts.Require(help.Title + line.Keys + line.Action);
         if (session.Notice is { } notice) fonts.Require(notice);
@@ -87,6 +114,8 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         // vertex work and binning on this thread), and presenting (waiting for the rasteriser's threads).
         var sceneSubmit = new FrameStats();
         var present = new FrameStats();
+        var passes = new Dictionary<string, FrameStats>();
+        var scales = new FrameStats();
         int limit = o.Frames ?? (o.Bench ? BenchFrames : int.MaxValue);
         double startupMs = 0;
         for (int frame = 1; frame <= limit && !Raylib.WindowShouldClose() && !engine.QuitRequested; frame++)
@@ -112,10 +141,6 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             renderer.Draw(engine.Scene, w, h);
-            long sceneEnd = Stopwatch.GetTimestamp();
-            if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), engine.Events.Focus.Ring, h);
-            if (session.HelpShown) HelpOverlay.Draw(fonts.Font, help.Title, help.For(HostScenes.HelpSection(engine.Scene)), w, h, Content.Shell.UiScale.Factor);
-            if (session.Notice is { } line && session.Elapsed < NoticeOverlay.Seconds) NoticeOverlay.Draw(fonts.Font, line, w, Content.Shell.UiScale.Factor);
             if (screenshotKey && Screenshots.FreshName(shotFolder.Choose(engine.Log), DateTime.Now) is var shot && Screenshots.Save(shot, engine.Log))
             {
                 engine.Notices.Post(Platform.Ui.Notices.ScreenshotSaved, Path.GetFileName(shot));
@@ -129,15 +154,19 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             var end = Stopwatch.GetTimestamp();
             if (o.Bench && frame > BenchWarmUp)
             {
-                sceneSubmit.Add(Stopwatch.GetElapsedTime(drawStart, sceneEnd).TotalMilliseconds);
+                sceneSubmit.Add(SceneSubmit(renderer, passes));
                 present.Add(Stopwatch.GetElapsedTime(presentStart, end).TotalMilliseconds);
+                scales.Add(renderer.RenderScale);
             }
             draw.Add(Stopwatch.GetElapsedTime(drawStart, end).TotalMilliseconds);
             double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
-            total.Add(ms);
             if (o.Bench && frame > BenchWarmUp) benchFrames.Add(ms);
             if (first) startupMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - emptyMs;
+            // The first frame is the start-up's, not the scene's.
+            if (autoScale is not null && !first && autoScale.Add(ms)) renderer.RenderScale = autoScale.Scale;
             audio.Update();
+            if (!o.Bench) PaceFrame(start);
+            total.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         if (keepPlace)
         {
@@ -146,7 +175,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             (windowed with { FullScreen = fullScreen }).Store(engine.Settings);
         }
 
-        if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, startupMs, renderer, quality);
+        if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, passes, scales, startupMs, renderer, quality, scaleChoice);
         session.EndRecording();
         bool dumped = session.WriteDump(draw, total, stderr);
         renderer.Dispose();
@@ -193,6 +222,31 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         screenshot = input.GetKeyDown(Platform.Input.Key.F12);
     }
 
+    /// <summary>Frames a second the window shows at most (when not benching).</summary>
+    public const int FrameRate = 60;
+
+    // Waits out the rest of the frame's share of a second.
+    private static void PaceFrame(long start)
+    {
+        double left = 1.0 / FrameRate - Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (left > 0) Raylib.WaitTime(left);
+    }
+
+    // The time the renderer's passes before the UI took to submit this frame; each pass's time is kept.
+    private static double SceneSubmit(SceneRenderer renderer, Dictionary<string, FrameStats> passes)
+    {
+        double scene = 0;
+        for (int i = 0; i < renderer.PassMilliseconds.Count; i++)
+        {
+            var pass = renderer.Passes[i];
+            double ms = renderer.PassMilliseconds[i];
+            if (!passes.TryGetValue(pass.Name, out var stats)) passes[pass.Name] = stats = new FrameStats();
+            stats.Add(ms);
+            if (pass is not UiPass) scene += ms;
+        }
+        return scene;
+    }
+
     private static void MeasureEmptyFrames(FrameStats stats)
     {
         for (int i = 0; i < BenchEmptyFrames + BenchWarmUp; i++)
@@ -205,7 +259,8 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         }
     }
 
-    private void PrintBench(FrameStats frames, FrameStats empty, FrameStats sceneSubmit, FrameStats present, double startupMs, SceneRenderer renderer, RenderQuality quality)
+    private void PrintBench(FrameStats frames, FrameStats empty, FrameStats sceneSubmit, FrameStats present, Dictionary<string, FrameStats> passes,
+        FrameStats scales, double startupMs, SceneRenderer renderer, RenderQuality quality, RenderScaleChoice scaleChoice)
     {
         string F(double v) => v.ToString("0.00", CultureInfo.InvariantCulture);
         stdout.WriteLine($"frames: {frames.Count}");
@@ -218,10 +273,14 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         stdout.WriteLine($"update_median: {F(session.UpdateStats.Median)}");
         stdout.WriteLine($"scene_submit_median: {F(sceneSubmit.Median)}");
         stdout.WriteLine($"present_median: {F(present.Median)}");
+        foreach (var (name, stats) in passes) stdout.WriteLine($"pass_{name}_median: {F(stats.Median)}");
         stdout.WriteLine($"draw_calls: {renderer.DrawCalls}");
         stdout.WriteLine($"triangles: {renderer.Triangles.Screen}");
         stdout.WriteLine($"shadow_triangles: {renderer.Triangles.Shadow}");
         stdout.WriteLine($"quality: {QualitySetting.Word(quality)}");
+        // The setting, and the scale most of the measured frames were drawn at.
+        stdout.WriteLine($"render_scale: {scaleChoice.Word}");
+        stdout.WriteLine($"render_scale_in_use: {F(scales.Median)}");
         stdout.WriteLine($"shadow_passes: {renderer.ShadowPasses}");
         stdout.WriteLine($"smoothing_passes: {renderer.SmoothingPasses}");
         stdout.WriteLine($"scene_gathers: {renderer.Gathers}");

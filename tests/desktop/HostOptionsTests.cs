@@ -35,6 +35,8 @@ public class HostOptionsTests
     [InlineData("--camera must be five numbers", "--camera", "1,2,3")]
     [InlineData("--camera must be five numbers", "--camera", "1,2,3,NaN,0")]
     [InlineData("--quality must be low or high, not 'best'", "--quality", "best")]
+    [InlineData("--render-scale must be auto or a number from 0.5 to 1, not '0.4'", "--render-scale", "0.4")]
+    [InlineData("--render-scale must be auto or a number from 0.5 to 1, not 'half'", "--render-scale", "half")]
     [InlineData("--headless needs --frames N", "--headless")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "1", "--screenshot", "a.png")]
     [InlineData("--bench measures drawn frames", "--headless", "--frames", "1", "--bench")]

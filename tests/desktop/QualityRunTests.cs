@@ -15,27 +15,37 @@ public class QualityRunTests
         return stdout;
     }
 
+    private static int Figure(string bench, string name) =>
+        int.Parse(System.Text.RegularExpressions.Regex.Match(bench, $@"^{name}: (\d+)", System.Text.RegularExpressions.RegexOptions.Multiline).Groups[1].Value);
+
     [Fact]
-    public void A_headless_run_keeps_the_quality_option_for_later_runs()
+    public void A_headless_run_keeps_the_quality_and_render_scale_options_for_later_runs()
     {
         using var dir = TempDir.ReturningUser();
         var stderr = new StringWriter();
-        int code = HostApp.Run(["--headless", "--scene", "Explorer", "--frames", "2", "--settings-dir", dir.Path, "--quality", "low"], TextWriter.Null, stderr);
+        int code = HostApp.Run(["--headless", "--scene", "Explorer", "--frames", "2", "--settings-dir", dir.Path, "--quality", "low", "--render-scale", "0.75"],
+            TextWriter.Null, stderr);
 
         Assert.True(code == 0, stderr.ToString());
         Assert.Contains("\"Quality\": \"low\"", File.ReadAllText(dir.File("settings.json")));
+        Assert.Contains("\"RenderScale\": \"0.75\"", File.ReadAllText(dir.File("settings.json")));
         Assert.Equal("", stderr.ToString());
     }
 
     [XvfbFact]
-    public void Low_quality_draws_no_shadow_pass_high_draws_one_a_frame_and_the_last_choice_is_kept()
+    public void Low_quality_draws_no_shadow_pass_high_draws_one_when_the_view_moves_and_the_last_choice_is_kept()
     {
         using var dir = TempDir.ReturningUser();
 
+        // Still: the sun's map is drawn for the first frames only. Walking: again each frame.
         var high = Bench(dir);
         Assert.Contains("quality: high", high);
-        Assert.Contains("shadow_passes: 40", high);
+        Assert.InRange(Figure(high, "shadow_passes"), 1, 3);
         Assert.Contains("smoothing_passes: 40", high);
+        var script = dir.File("walk.txt");
+        File.WriteAllText(script, "1 key down W\n");
+        var walking = Bench(dir, "--input", script);
+        Assert.InRange(Figure(walking, "shadow_passes"), 30, 70);
 
         var low = Bench(dir, "--quality", "low");
         Assert.Contains("quality: low", low);
@@ -46,6 +56,23 @@ public class QualityRunTests
         var again = Bench(dir);
         Assert.Contains("quality: low", again);
         Assert.Contains("shadow_passes: 0", again);
+    }
+
+    [XvfbFact]
+    public void A_chosen_render_scale_draws_the_view_at_it_through_the_smoothing_and_is_kept_and_auto_is_the_default()
+    {
+        using var dir = TempDir.ReturningUser();
+
+        var auto = Bench(dir);
+        Assert.Contains("render_scale: auto", auto);
+
+        var half = Bench(dir, "--render-scale", "0.5");
+        Assert.Contains("render_scale: 0.5", half);
+        Assert.Contains("render_scale_in_use: 0.50", half);
+        Assert.Contains("smoothing_passes: 40", half);
+
+        var again = Bench(dir, "--quality", "low");
+        Assert.Contains("render_scale_in_use: 0.50", again);
     }
 
     [XvfbFact]

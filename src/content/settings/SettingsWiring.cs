@@ -167,7 +167,7 @@ public sealed class SettingsWiring
     {
         bool reduced = _settings.GetInt(ReducedMotionKey, 0) != 0;
         motion.set(reduced);
-        foreach (var lamp in _scene.FindComponents<Site.LampLight>()) lamp.Steady = reduced;
+        foreach (var lamp in _scene.FindComponents<Platform.Rendering.PointLight>()) lamp.Steady = reduced;
     }
 
     private string OnOff(bool on) => on ? _texts.On : _texts.Off;

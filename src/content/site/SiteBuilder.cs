@@ -11,7 +11,8 @@ public static class SiteBuilder
 {
     /// <summary>
     /// Creates the root "Site" (under <paramref name="parent"/> if given) with every part below it; without
-    /// <paramref name="ground"/> the sand plane is left out (copies of the site beside one another share one).
+    /// <paramref name="ground"/> the sand plane and the sun are left out (copies of the site beside one another share
+    /// them).
     /// </summary>
     public static SceneObject Build(Scene scene, Transform? parent = null, bool ground = true)
     {
@@ -24,6 +25,7 @@ public static class SiteBuilder
             var sand = SiteParts.Part(scene, "Ground", site.Transform, Vector3.Zero,
                 meshes.Plane(SiteLayout.GroundSize, SiteLayout.GroundSize), SitePalette.Sand);
             SiteParts.AddBox(sand, new Vector3(-half, -1f, -half), new Vector3(half, 0f, half));
+            SiteDaylight.Add(site);
         }
 
         CourtBuilder.Build(scene, site.Transform, meshes);

@@ -25,7 +25,7 @@ public static class TentBuilder
         float halfL = SiteLayout.TentLength / 2f, halfW = SiteLayout.TentWidth / 2f, h = SiteLayout.TentHeight;
         // Under the coverings the sun does not reach. The box reaches a little past the boards' inner faces
         // and the inner curtain's underside, so they count as inside all over, not in patches.
-        var inside = tentObject.AddComponent<ShadedInterior>();
+        var inside = tentObject.AddComponent<ShadedVolume>();
         inside.Center = new Vector3(0f, h / 2f + 0.01f, 0f);
         inside.Size = new Vector3(SiteLayout.TentLength + 0.1f, h + 0.04f, SiteLayout.TentWidth + 0.1f);
 
@@ -65,18 +65,20 @@ public static class TentBuilder
         var lampstand = FurnishingsBuilder.Lampstand(scene, holy, meshes, SiteLayout.LampstandCentre - holy.Position);
         // The lamps light the Holy Place only: the veil and the walls bound their room.
         var glow = SiteParts.Group(scene, "LampGlow", lampstand.Transform, new Vector3(0f, 1.6f, 0f));
-        var lamp = glow.AddComponent<LampLight>();
+        var lamp = glow.AddComponent<PointLight>();
         lamp.Color = new Vector3(0.85f, 0.6f, 0.32f);
         lamp.Range = 7f;
+        lamp.Flicker = 0.07f;
         lamp.RoomCenter = glow.Transform.InverseTransformPoint(holy.TransformPoint(new Vector3(0f, h / 2f, 0f)));
         lamp.RoomSize = new Vector3(SiteLayout.TentDoorX - SiteLayout.VeilX + 0.1f, h + 0.04f, SiteLayout.TentWidth + 0.04f);
         FurnishingsBuilder.IncenseAltar(scene, holy, meshes, SiteLayout.IncenseAltarCentre - holy.Position);
         var ark = FurnishingsBuilder.Ark(scene, mostHoly, meshes, SiteLayout.ArkCentre - mostHoly.Position);
         // A faint glow over the mercy seat, so the ark can be made out behind the veil.
         var shine = SiteParts.Group(scene, "ArkGlow", ark.Transform, new Vector3(0f, 1.9f, 0.6f));
-        var glory = shine.AddComponent<LampLight>();
+        var glory = shine.AddComponent<PointLight>();
         glory.Color = new Vector3(0.85f, 0.78f, 0.6f);
         glory.Range = 5f;
+        glory.Flicker = 0.07f;
         glory.RoomCenter = shine.Transform.InverseTransformPoint(mostHoly.TransformPoint(new Vector3(0f, h / 2f, 0f)));
         glory.RoomSize = new Vector3(SiteLayout.VeilX - SiteLayout.TentWestX + 0.1f, h + 0.04f, SiteLayout.TentWidth + 0.04f);
         return tent;

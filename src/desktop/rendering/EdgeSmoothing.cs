@@ -4,12 +4,14 @@ using Raylib_cs;
 namespace Sanctuary.Desktop.Rendering;
 
 /// <summary>
-/// Smooths the jagged edges of the 3D scene after it is drawn, instead of multisampling: the scene goes
-/// into a texture the window's size, and that texture is drawn to the screen through a program that finds
-/// edges by their change in brightness and blends each edge pixel along the edge. On software GL at
-/// 1280x720 4x multisampling cost about 7.5 ms a frame and this pass about 3.5 ms; thin lines and
-/// sub-pixel detail are smoothed less than multisampling would. Only the scene goes through it, so the UI drawn afterwards stays sharp. When the program or the texture
-/// cannot be made, <see cref="Begin"/> returns false and the scene is drawn straight to the screen.
+/// Smooths the jagged edges of the 3D view after it is drawn, instead of multisampling, and brings it up
+/// to the window's size: the view is drawn into a texture (<see cref="SceneTarget"/>), at the window's
+/// pixels or fewer, and that texture is drawn over the screen through a program that finds edges by their
+/// change in brightness and blends each edge pixel along the edge, reading the texture between its texels.
+/// On software GL at 1280x720 4x multisampling cost about 7.5 ms a frame and this pass about 3.5 ms; thin
+/// lines and sub-pixel detail are smoothed less than multisampling would. Only the 3D view goes through
+/// it, so the UI drawn afterwards stays sharp. When the program cannot be made <see cref="IsValid"/> is
+/// false and the texture is drawn plainly (<see cref="DrawPlain"/>).
 /// </summary>
 public sealed class EdgeSmoothing : IDisposable
 {
@@ -49,9 +51,9 @@ public sealed class EdgeSmoothing : IDisposable
         void main()
         {
             vec2 uv = fragTexCoord;
-            // The texel under the pixel from the coordinates, not the window position: on a high-density
-            // screen the window has more pixels than the texture.
-            vec3 centre = texelFetch(texture0, ivec2(uv * vec2(textureSize(texture0, 0))), 0).rgb;
+            // Read between texels: the texture may have fewer pixels than the screen, and then this is
+            // what brings it up to size.
+            vec3 centre = at(uv);
             float m = lum(centre);
             // Rows run upward in the texture's coordinates, as on the screen.
             float nw = lum(at(uv + vec2(-0.5, 0.5) * texel));
@@ -78,52 +80,44 @@ public sealed class EdgeSmoothing : IDisposable
 
     private readonly Shader _shader;
     private readonly int _texelLoc;
-    private RenderTexture2D _target;
+    private (int Width, int Height) _texelFor;
 
-    /// <summary>Compiles the program; the texture is made at the first frame.</summary>
+    /// <summary>Compiles the program.</summary>
     public EdgeSmoothing()
     {
         _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         _texelLoc = Raylib.GetShaderLocation(_shader, "texel");
     }
 
-    /// <summary>
-    /// Sends the drawing that follows into the scene's texture, made again when it is not
-    /// <paramref name="width"/> × <paramref name="height"/> pixels (the window's pixels, more than its size
-    /// on a high-density screen). Returns false (and changes nothing) when that fails.
-    /// </summary>
-    public bool Begin(int width, int height)
-    {
-        if (!Raylib.IsShaderValid(_shader) || width <= 0 || height <= 0) return false;
-        if (_target.Id == 0 || _target.Texture.Width != width || _target.Texture.Height != height)
-        {
-            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(width, height);
-            if (!Raylib.IsRenderTextureValid(_target)) return false;
-            // The blend reads between pixels.
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
-            Raylib.SetShaderValue(_shader, _texelLoc, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
-        }
-        Raylib.BeginTextureMode(_target);
-        return true;
-    }
+    public bool IsValid => Raylib.IsShaderValid(_shader);
 
-    /// <summary>Returns to the screen and draws the scene's texture over all of it through the smoothing program.</summary>
-    public void End(int screenWidth, int screenHeight)
+    /// <summary>Draws <paramref name="texture"/> (the 3D view, bottom row first) smoothed over a <paramref name="screenWidth"/> × <paramref name="screenHeight"/> screen.</summary>
+    public void Draw(Texture2D texture, int screenWidth, int screenHeight)
     {
-        Raylib.EndTextureMode();
-        var tex = _target.Texture;
+        if (_texelFor != (texture.Width, texture.Height))
+        {
+            Raylib.SetShaderValue(_shader, _texelLoc, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
+            _texelFor = (texture.Width, texture.Height);
+        }
         Raylib.BeginShaderMode(_shader);
-        // Render textures are stored bottom row first: a negative height flips them upright.
-        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, screenWidth, screenHeight),
-            Vector2.Zero, 0f, Color.White);
+        Cover(texture, screenWidth, screenHeight);
         Raylib.EndShaderMode();
     }
 
-    public void Dispose()
+    /// <summary>Draws <paramref name="texture"/> over the screen as it is, opaque whatever the scene's blending left in its alpha.</summary>
+    public static void DrawPlain(Texture2D texture, int screenWidth, int screenHeight)
     {
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-        Raylib.UnloadShader(_shader);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Cover(texture, screenWidth, screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
+
+    // Render textures are stored bottom row first: a negative height flips them upright.
+    private static void Cover(Texture2D texture, int screenWidth, int screenHeight) =>
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, screenWidth, screenHeight),
+            Vector2.Zero, 0f, Color.White);
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
 }

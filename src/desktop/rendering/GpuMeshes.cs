@@ -36,48 +36,67 @@ public sealed unsafe class GpuMeshes : IDisposable
     public List<RlMesh> Merge(IEnumerable<(EngineMesh Mesh, Matrix4x4 World, Raylib_cs.Color Tint)> parts)
     {
         var result = new List<RlMesh>();
-        var v = new List<Vector3>();
-        var n = new List<Vector3>();
-        var t = new List<Vector2>();
-        var c = new List<Raylib_cs.Color>();
-        var idx = new List<ushort>();
-        void Flush()
+        var chunk = new List<(EngineMesh Mesh, Matrix4x4 World, Raylib_cs.Color Tint)>();
+        int vertices = 0, indices = 0;
+        foreach (var part in parts)
         {
-            if (idx.Count > 0) result.Add(Upload(v.ToArray(), n.ToArray(), t.ToArray(), idx.ToArray(), c.ToArray()));
-            v.Clear();
-            n.Clear();
-            t.Clear();
-            c.Clear();
-            idx.Clear();
+            var mesh = part.Mesh;
+            if (mesh.Indices.Length == 0 || mesh.Vertices.Length > MaxVertices) continue;
+            if (vertices + mesh.Vertices.Length > MaxVertices)
+            {
+                result.Add(UploadMerged(chunk, vertices, indices));
+                chunk.Clear();
+                vertices = indices = 0;
+            }
+            chunk.Add(part);
+            vertices += mesh.Vertices.Length;
+            indices += mesh.Indices.Length / 3 * 3;
         }
+        if (chunk.Count > 0) result.Add(UploadMerged(chunk, vertices, indices));
+        return result;
+    }
+
+    // One GPU mesh of the parts in world space, written straight into the library's arrays.
+    private RlMesh UploadMerged(List<(EngineMesh Mesh, Matrix4x4 World, Raylib_cs.Color Tint)> parts, int vertexCount, int indexCount)
+    {
+        var merged = new RlMesh(vertexCount, indexCount / 3);
+        merged.AllocVertices();
+        merged.AllocNormals();
+        merged.AllocTexCoords();
+        merged.AllocIndices();
+        merged.AllocColors();
+        var v = merged.VerticesAs<Vector3>();
+        var n = merged.NormalsAs<Vector3>();
+        var t = merged.TexCoordsAs<Vector2>();
+        var c = merged.ColorsAs<Raylib_cs.Color>();
+        var idx = merged.IndicesAs<ushort>();
+        int at = 0, ia = 0;
         foreach (var (mesh, world, tint) in parts)
         {
-            if (mesh.Indices.Length == 0 || mesh.Vertices.Length > MaxVertices) continue;
-            if (v.Count + mesh.Vertices.Length > MaxVertices) Flush();
             Matrix4x4.Invert(world, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
             var normals = mesh.Normals.Length == mesh.Vertices.Length ? mesh.Normals : FaceNormals(mesh);
-            int start = v.Count;
-            for (int i = 0; i < mesh.Vertices.Length; i++)
+            int start = at;
+            for (int i = 0; i < mesh.Vertices.Length; i++, at++)
             {
-                v.Add(Vector3.Transform(mesh.Vertices[i], world));
+                v[at] = Vector3.Transform(mesh.Vertices[i], world);
                 var wn = Vector3.TransformNormal(normals[i], normalMatrix);
-                n.Add(wn.LengthSquared() > 0 ? Vector3.Normalize(wn) : Vector3.UnitY);
-                t.Add(i < mesh.TexCoords.Length ? mesh.TexCoords[i] : Vector2.Zero);
-                c.Add(tint);
+                n[at] = wn.LengthSquared() > 0 ? Vector3.Normalize(wn) : Vector3.UnitY;
+                t[at] = i < mesh.TexCoords.Length ? mesh.TexCoords[i] : Vector2.Zero;
+                c[at] = tint;
             }
-            // A mirroring part matrix flips the winding once more.
+            // Uploads reverse each triangle (see the class); a mirroring part matrix flips it once more.
             bool mirrored = world.GetDeterminant() < 0;
             for (int i = 0; i + 2 < mesh.Indices.Length; i += 3)
             {
-                idx.Add((ushort)(start + mesh.Indices[i]));
-                idx.Add((ushort)(start + mesh.Indices[mirrored ? i + 2 : i + 1]));
-                idx.Add((ushort)(start + mesh.Indices[mirrored ? i + 1 : i + 2]));
+                idx[ia++] = (ushort)(start + mesh.Indices[i]);
+                idx[ia++] = (ushort)(start + mesh.Indices[mirrored ? i + 1 : i + 2]);
+                idx[ia++] = (ushort)(start + mesh.Indices[mirrored ? i + 2 : i + 1]);
             }
         }
-        Flush();
-        // Merged meshes hold indices in engine order already corrected for mirroring; Upload reverses them.
-        return result;
+        Raylib_cs.Raylib.UploadMesh(ref merged, false);
+        _owned.Add(merged);
+        return merged;
     }
 
     /// <summary>Frees merged meshes made by <see cref="Merge"/>.</summary>
@@ -97,7 +116,7 @@ public sealed unsafe class GpuMeshes : IDisposable
         _owned.Clear();
     }
 
-    private RlMesh Upload(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, ushort[] indices, Raylib_cs.Color[]? colors = null)
+    private RlMesh Upload(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, ushort[] indices)
     {
         int tris = indices.Length / 3;
         var mesh = new RlMesh(vertices.Length, tris);
@@ -105,11 +124,6 @@ public sealed unsafe class GpuMeshes : IDisposable
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
-        if (colors is not null)
-        {
-            mesh.AllocColors();
-            colors.AsSpan().CopyTo(mesh.ColorsAs<Raylib_cs.Color>());
-        }
         vertices.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
         normals.AsSpan().CopyTo(mesh.NormalsAs<Vector3>());
         var uvTarget = mesh.TexCoordsAs<Vector2>();

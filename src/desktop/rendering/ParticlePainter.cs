@@ -25,13 +25,13 @@ public sealed class ParticlePainter : IDisposable
         Raylib.SetTextureFilter(_puff, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draws every particle of <paramref name="scene"/> facing a camera with the given world axes.</summary>
-    public void Draw(Platform.Scenes.Scene scene, Vector3 cameraRight, Vector3 cameraUp)
+    /// <summary>Draws every particle of <paramref name="systems"/> facing a camera with the given world axes.</summary>
+    public void Draw(IReadOnlyList<ParticleSystem> systems, Vector3 cameraRight, Vector3 cameraUp)
     {
         bool any = false;
-        foreach (var system in scene.FindComponents<ParticleSystem>())
+        foreach (var system in systems)
         {
-            if (!system.SceneObject.ActiveInHierarchy || system.Particles.Count == 0) continue;
+            if (system.IsDestroyed || !system.SceneObject.ActiveInHierarchy || system.Particles.Count == 0) continue;
             if (!any)
             {
                 Rlgl.DrawRenderBatchActive();

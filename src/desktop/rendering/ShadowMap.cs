@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Sanctuary.Desktop.Rendering;
 
 /// <summary>
-/// The sun's depth map: a square of <see cref="Size"/> texels covering <see cref="Reach"/> metres round a
-/// centre on the ground, seen straight down the sun's rays. The centre is snapped to whole texels across
+/// The sun's depth map: a square of <see cref="Size"/> texels covering a given reach round a centre on
+/// the ground, seen straight down the sun's rays. The centre is snapped to whole texels across
 /// the beam, so shadow edges stay put while the camera moves. The lit programs read it through the
 /// GPU's depth compare with linear filtering (<see cref="DepthCompare"/>): one lookup weighs four texels,
 /// so an edge fades over one texel instead of stepping. Without framebuffer support or the compare mode
@@ -14,16 +14,10 @@ namespace Sanctuary.Desktop.Rendering;
 public sealed class ShadowMap : IDisposable
 {
     /// <summary>
-    /// Texels along each side: about 8 cm each over the court. On a software rasteriser every lit pixel
-    /// reads the map, and a 4 MB map stays in the caches far better than a 16 MB one.
+    /// Texels along each side: about 8 cm each over a square of 80 m. On a software rasteriser every lit
+    /// pixel reads the map, and a 4 MB map stays in the caches far better than a 16 MB one.
     /// </summary>
     public const int Size = 1024;
-
-    /// <summary>Half the side of the covered square, metres: the whole court from anywhere inside it.</summary>
-    public const float Reach = 40f;
-
-    /// <summary>Depth of the sun's box either side of the centre, metres.</summary>
-    public const float Depth = 60f;
 
     private readonly RenderTexture2D _target;
 
@@ -57,21 +51,32 @@ public sealed class ShadowMap : IDisposable
     /// <summary>What the map covers, for culling the shadow pass.</summary>
     public ViewVolume Volume { get; private set; }
 
-    /// <summary>Starts drawing depth from the sun toward <paramref name="towardSun"/> round <paramref name="centre"/>.</summary>
-    public void Begin(Vector3 centre, Vector3 towardSun)
+    /// <summary>
+    /// The sun's view toward <paramref name="towardSun"/> over a square of half side <paramref name="reach"/>
+    /// round <paramref name="centre"/>, <paramref name="depth"/> metres deep either side.
+    /// </summary>
+    public static SunView Aim(Vector3 centre, Vector3 towardSun, float reach, float depth)
     {
         var toSun = Vector3.Normalize(towardSun);
         var across = Vector3.Normalize(Vector3.Cross(MathF.Abs(toSun.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY, toSun));
         var up = Vector3.Cross(toSun, across);
         // Whole texels across the beam: the map then samples the scene at the same places every frame.
-        float texel = 2f * Reach / Size;
+        float texel = 2f * reach / Size;
         float a = MathF.Round(Vector3.Dot(centre, across) / texel) * texel, b = MathF.Round(Vector3.Dot(centre, up) / texel) * texel;
         centre = across * a + up * b + toSun * Vector3.Dot(centre, toSun);
 
-        var view = Raymath.MatrixLookAt(centre + toSun * Depth, centre, up);
-        var projection = Raymath.MatrixOrtho(-Reach, Reach, -Reach, Reach, 0f, 2f * Depth);
-        ViewProjection = Raymath.MatrixMultiply(view, projection);
-        Volume = ViewVolume.Orthographic(centre, -toSun, across, up, Reach, Reach, Depth);
+        var view = Raymath.MatrixLookAt(centre + toSun * depth, centre, up);
+        var projection = Raymath.MatrixOrtho(-reach, reach, -reach, reach, 0f, 2f * depth);
+        return new SunView(view, projection, Raymath.MatrixMultiply(view, projection),
+            ViewVolume.Orthographic(centre, -toSun, across, up, reach, reach, depth));
+    }
+
+    /// <summary>Starts drawing depth as seen by <paramref name="sun"/>.</summary>
+    public void Begin(SunView sun)
+    {
+        ViewProjection = sun.ViewProjection;
+        Volume = sun.Volume;
+        var (view, projection) = (sun.View, sun.Projection);
 
         Raylib.BeginTextureMode(_target);
         // Outside the 3D mode the library leaves depth testing off, and then GL writes no depth at all; depth

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Sanctuary.Platform.Rendering;
 using EngineCamera = Sanctuary.Platform.Rendering.Camera;
 
 namespace Sanctuary.Desktop.Rendering;
@@ -12,7 +13,7 @@ namespace Sanctuary.Desktop.Rendering;
 public static class SkyPainter
 {
     /// <summary>Paints the sky for <paramref name="camera"/> on a <paramref name="width"/> × <paramref name="height"/> screen.</summary>
-    public static void Draw(SceneLighting light, EngineCamera? camera, int width, int height)
+    public static void Draw(Sunlight light, EngineCamera? camera, int width, int height)
     {
         var haze = ColorOf(light.FogColor, 1f);
         Raylib.ClearBackground(haze);

@@ -11,13 +11,13 @@ namespace Sanctuary.Desktop.Rendering;
 /// </summary>
 public sealed class SpritePainter(Textures textures)
 {
-    /// <summary>Draws every visible sprite renderer of <paramref name="scene"/>; call between the 3D matrices being set and the 3D pass ending.</summary>
-    public void Draw(Platform.Scenes.Scene scene)
+    /// <summary>Draws every visible one of <paramref name="sprites"/>; call between the 3D matrices being set and the 3D pass ending.</summary>
+    public void Draw(IReadOnlyList<SpriteRenderer> sprites)
     {
         bool any = false;
-        foreach (var s in scene.FindComponents<SpriteRenderer>())
+        foreach (var s in sprites)
         {
-            if (s.Sprite is null || !s.IsActiveAndEnabled || s.PixelsPerUnit <= 0f) continue;
+            if (s.IsDestroyed || s.Sprite is null || !s.IsActiveAndEnabled || s.PixelsPerUnit <= 0f) continue;
             if (!any)
             {
                 Rlgl.DrawRenderBatchActive();

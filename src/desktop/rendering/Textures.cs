@@ -16,10 +16,14 @@ public sealed class Textures(string assetsDir) : IDisposable
         Texture2D? loaded = null;
         if (File.Exists(path))
         {
-            var tex = Raylib.LoadTexture(path);
+            var image = Raylib.LoadImage(path);
+            // The smaller levels are made here rather than by the driver: a software GL driver makes them by
+            // drawing, and the first time for each pixel format it compiles a program for that, about 0.1 s.
+            Raylib.ImageMipmaps(ref image);
+            var tex = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
             if (tex.Id != 0)
             {
-                Raylib.GenTextureMipmaps(ref tex);
                 // The nearer mip level only: half the texel reads of blending two, which on a software
                 // rasteriser is a measurable share of every textured pixel.
                 Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);

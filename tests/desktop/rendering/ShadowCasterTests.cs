@@ -25,6 +25,6 @@ public class ShadowCasterTests
         var r = o.AddComponent<MeshRenderer>();
         (r.Mesh, r.Material, r.IsStatic, r.CastsShadows) = (Slab, new Material(), true, castsShadows);
 
-        Assert.True(SceneRenderer.CastsIntoShadowMap(r) == expected, why);
+        Assert.True(ExtractPass.CastsIntoShadowMap(r) == expected, why);
     }
 }

@@ -114,7 +114,7 @@ public class ReducedMotionRunTests
         SetReducedMotion(app);
         Assert.False(Moves(), "still with reduced motion");
         Assert.Equal(Vector3.One, flame.LocalScale);
-        Assert.All(app.Session.Engine.Scene.FindComponents<LampLight>(), l => Assert.True(l.Steady));
+        Assert.All(app.Session.Engine.Scene.FindComponents<PointLight>(), l => Assert.True(l.Steady));
     }
 
     [Theory]
