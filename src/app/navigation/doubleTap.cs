@@ -32,24 +32,8 @@ public class doubleTap : Component
             return;
         }
 
-        if (Tutorial.inTutorial)
-        {
-            // While the tutorial runs the double tap belongs to its last two stages.
-            var tutorial = Tutorial.instance!;
-            if (Tutorial.state == 16)
-            {
-                tutorial.skip();
-                tutorial.SetAllObjects(true);
-                tutorial.SceneObject.SetActive(false);
-                toggleUI();
-            }
-            else if (Tutorial.state == 15)
-            {
-                tutorial.Next();
-                toggleUI();
-            }
-            return;
-        }
+        // While the tutorial runs the double tap belongs to its last two stages.
+        if (Tutorial.inTutorial && !TutorialGestures.DoubleTapped()) return;
         toggleUI();
     }
 
