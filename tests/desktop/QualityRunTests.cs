@@ -6,9 +6,11 @@ public class QualityRunTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
-    private static string Bench(TempDir dir, params string[] extra)
+    private static string Bench(TempDir dir, params string[] extra) => BenchScene(dir, "Site", extra);
+
+    private static string BenchScene(TempDir dir, string scene, params string[] extra)
     {
-        string[] args = ["-a", "-s", "-screen 0 1280x720x24", "dotnet", AppProcess.Dll, "--scene", "Site", "--bench", "--frames", "40",
+        string[] args = ["-a", "-s", "-screen 0 1280x720x24", "dotnet", AppProcess.Dll, "--scene", scene, "--bench", "--frames", "40",
             "--settings-dir", dir.Path, .. extra];
         var (code, stdout, stderr) = AppProcess.Run("xvfb-run", args, Limit);
         Assert.True(code == 0, $"exit code {code}: {stderr}");
@@ -56,6 +58,17 @@ public class QualityRunTests
         var again = Bench(dir);
         Assert.Contains("quality: low", again);
         Assert.Contains("shadow_passes: 0", again);
+    }
+
+    // The explorer's UI animates (the location list's frames, the compass) while the site stands still:
+    // neither may make the renderer gather the scene again or redraw the sun's map every frame.
+    [XvfbFact]
+    public void The_explorer_at_rest_gathers_its_scene_and_draws_the_suns_map_in_the_first_frames_only()
+    {
+        using var dir = TempDir.ReturningUser();
+        var still = BenchScene(dir, "Explorer", "--camera", "34.5,1.7,0,270,2");
+        Assert.InRange(Figure(still, "scene_gathers"), 1, 3);
+        Assert.InRange(Figure(still, "shadow_passes"), 1, 3);
     }
 
     [XvfbFact]

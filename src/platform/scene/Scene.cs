@@ -57,8 +57,15 @@ public sealed class Scene
     /// </summary>
     internal long LayoutStamp { get; set; }
 
-    /// <summary>Grows with every change of activation, enabling, components or parenting (and of UI layout): a host may keep what it gathered from the scene while this stays the same.</summary>
-    public long StructureVersion => LayoutStamp;
+    /// <summary>
+    /// Counts changes of activation, enabling, components, parenting and destruction, but not the moves of
+    /// UI rects that <see cref="LayoutStamp"/> also counts: an animated panel must not make a host gather
+    /// the scene's renderers again every frame.
+    /// </summary>
+    internal long StructureStamp { get; set; }
+
+    /// <summary>Grows with every change of activation, enabling, components or parenting: a host may keep what it gathered from the scene while this stays the same.</summary>
+    public long StructureVersion => StructureStamp;
 
     /// <summary>Grows whenever any transform of this scene changes its local values or its parent.</summary>
     public long PoseVersion => PoseStamp;
@@ -247,6 +254,7 @@ public sealed class Scene
     internal void OnComponentAdded(Component c)
     {
         LayoutStamp++;
+        StructureStamp++;
         Register(c);
         if (IsLoaded) RefreshLiveState(c);
     }
@@ -254,6 +262,7 @@ public sealed class Scene
     internal void OnHierarchyChanged(SceneObject obj)
     {
         LayoutStamp++;
+        StructureStamp++;
         if (IsLoaded) RefreshSubtree(obj);
     }
 
@@ -267,6 +276,7 @@ public sealed class Scene
     internal void RefreshLiveState(Component c)
     {
         LayoutStamp++;
+        StructureStamp++;
         if (!IsLoaded || c.IsDestroyed) return;
         bool objectActive = c.SceneObject.ActiveInHierarchy;
         if (objectActive && !c.Created)
@@ -310,6 +320,7 @@ public sealed class Scene
     private void DestroyNow(SceneObject obj)
     {
         LayoutStamp++;
+        StructureStamp++;
         if (obj.IsDestroyed) return;
         foreach (var child in obj.Transform.Children.ToList()) DestroyNow(child.SceneObject);
         foreach (var c in obj.Components.ToList()) DestroyComponentNow(c);
@@ -320,6 +331,7 @@ public sealed class Scene
     private void DestroyComponentNow(Component c)
     {
         LayoutStamp++;
+        StructureStamp++;
         if (c.IsDestroyed || c.Destroying) return;
         // Marked first, so the deactivation and destruction calls cannot start routines that would outlive it.
         c.Destroying = true;
