@@ -38,7 +38,14 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         var autoScale = scaleChoice.IsAuto ? new RenderScaleController() : null;
         // The scene is built while the window, its GL context and the GL resources are made on this
         // thread, which touches nothing of the engine until the scene is there; its warnings wait till then.
-        var loading = Task.Run(session.LoadScene);
+        var loading = Task.Run(() =>
+        {
+            session.LoadScene();
+            StartupTrail.Mark("scene");
+        });
+        string assets = HostScenes.AssetsDirectory;
+        // The surfaces' pictures are decoded meanwhile too; only the high quality draws them.
+        if (quality == RenderQuality.High) ImagePrefetch.Start(Path.Combine(assets, "textures"));
         var held = new List<string>();
         Action<string>? log = null;
         void Warn(string message)
@@ -54,9 +61,11 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         if (!Raylib.IsWindowReady())
         {
             loading.GetAwaiter().GetResult();
+            ImagePrefetch.Clear();
             stderr.WriteLine("sanctuary-explorer: the window could not be opened (no usable OpenGL 3.3 driver?)");
             return 1;
         }
+        StartupTrail.Mark("window");
         Raylib.SetExitKey(KeyboardKey.Null);
         // The library keeps the folder it started in for its own F12 pictures.
         string workingFolder = Directory.GetCurrentDirectory();
@@ -64,17 +73,19 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         // The frames are paced here rather than by the library, so a frame's work is known without the
         // waiting (the Auto render scale goes by it).
         Raylib.SetTargetFPS(0);
-        string assets = HostScenes.AssetsDirectory;
         var textures = new Textures(assets);
         var fonts = FontAtlas.Open(Path.Combine(assets, "fonts", "DejaVuSans.ttf"), Warn);
         var renderer = new SceneRenderer(assets, quality, Warn) { TimePasses = o.Bench };
         renderer.RenderScale = scaleChoice.Fixed ?? autoScale!.Scale;
+        // What needs neither the engine nor the scene is done before waiting for them.
+        WindowIcon.Set(assets, Warn);
+        var audio = AudioOutput.OpenDevice(assets);
+        var help = HelpText.Load(Path.Combine(assets, HelpText.FileName), Warn);
 
         loading.GetAwaiter().GetResult();
         log = engine.Log.Warning;
         foreach (var message in held) log(message);
         if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
-        WindowIcon.Set(assets, engine.Log);
         // A size asked for on the command line wins over the kept place, and such a run keeps none.
         bool keepPlace = !o.SizeGiven;
         // The windowed place, noted as the window goes full screen and as the run ends.
@@ -84,13 +95,12 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         float dpi = Raylib.GetWindowScaleDPI().X;
         if (float.IsFinite(dpi) && dpi > 0f) engine.Screen.DpiScale = dpi;
         var shotFolder = new ScreenshotFolder(session.Folders.Pictures, workingFolder);
-        var audio = AudioOutput.Open(engine.Audio, engine.Log, assets);
+        audio.Attach(engine.Audio, engine.Log);
         _mapper.IsOverUi = engine.Events.IsOverUi;
         _mapper.ArrowsNavigate = () => engine.Events.Focus.TakesArrowKeys;
         _mapper.ScreenWidth = () => engine.Screen.Width;
         using var input = WindowInput.Open(engine.Log);
         var painter = new UiPainter(fonts, textures);
-        var help = HelpText.Load(Path.Combine(assets, HelpText.FileName), engine.Log.Warning);
         renderer.Passes.Add(new UiPass(view =>
         {
             if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), engine.Events.Focus.Ring, view.ScreenHeight);
@@ -100,12 +110,6 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         foreach (var text in engine.Scene.FindComponents<Platform.Ui.Text>()) fonts.Require(text.Value);
         foreach (var line in help.For(HostScenes.HelpSection(engine.Scene))) fonts.Require(help.Title + line.Keys + line.Action);
         if (session.Notice is { } notice) fonts.Require(notice);
-
-        var empty = new FrameStats();
-        long emptyStart = Stopwatch.GetTimestamp();
-        if (o.Bench) MeasureEmptyFrames(empty);
-        // The baseline frames are not part of starting up.
-        double emptyMs = o.Bench ? Stopwatch.GetElapsedTime(emptyStart).TotalMilliseconds : 0;
 
         var draw = new FrameStats();
         var total = new FrameStats();
@@ -135,6 +139,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
                 session.Record(sample);
                 return _mapper.Map(sample, engine.Screen.Height);
             });
+            if (first) StartupTrail.Mark("first_update");
             HostKeys(engine.Input, ref windowed, out bool screenshotKey);
 
             long drawStart = Stopwatch.GetTimestamp();
@@ -161,7 +166,11 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             draw.Add(Stopwatch.GetElapsedTime(drawStart, end).TotalMilliseconds);
             double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
             if (o.Bench && frame > BenchWarmUp) benchFrames.Add(ms);
-            if (first) startupMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - emptyMs;
+            if (first)
+            {
+                startupMs = StartupTrail.Now;
+                StartupTrail.Mark("first_frame");
+            }
             // The first frame is the start-up's, not the scene's.
             if (autoScale is not null && !first && autoScale.Add(ms)) renderer.RenderScale = autoScale.Scale;
             audio.Update();
@@ -175,12 +184,16 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             (windowed with { FullScreen = fullScreen }).Store(engine.Settings);
         }
 
+        var empty = new FrameStats();
+        // The baseline comes after the scene's frames, so nothing of starting up can hide in it.
+        if (o.Bench) MeasureEmptyFrames(empty);
         if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, passes, scales, startupMs, renderer, quality, scaleChoice);
         session.EndRecording();
         bool dumped = session.WriteDump(draw, total, stderr);
         renderer.Dispose();
         fonts.Dispose();
         textures.Dispose();
+        ImagePrefetch.Clear();
         engine.Audio.Output = null;
         audio.Dispose();
         Raylib.CloseWindow();
@@ -285,6 +298,10 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         stdout.WriteLine($"smoothing_passes: {renderer.SmoothingPasses}");
         stdout.WriteLine($"scene_gathers: {renderer.Gathers}");
         stdout.WriteLine($"startup_to_first_frame: {F(startupMs)}");
+        foreach (var (name, ms) in StartupTrail.Marks)
+        {
+            if (name != "first_frame") stdout.WriteLine($"startup_{name}: {F(ms)}");
+        }
         stdout.WriteLine($"peak_rss_mb: {F(PeakMemoryMb())}");
     }
 

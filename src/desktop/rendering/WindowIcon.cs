@@ -1,6 +1,4 @@
 using Raylib_cs;
-using Sanctuary.Platform.Logging;
-
 namespace Sanctuary.Desktop.Rendering;
 
 /// <summary>
@@ -12,15 +10,15 @@ public static class WindowIcon
     /// <summary>The icon's name in the assets folder.</summary>
     public const string FileName = "icon.png";
 
-    /// <summary>Sets the icon from <paramref name="assets"/>; a missing or unreadable file costs one warning.</summary>
-    public static void Set(string assets, Log log)
+    /// <summary>Sets the icon from <paramref name="assets"/>; a missing or unreadable file costs one warning through <paramref name="warn"/>.</summary>
+    public static void Set(string assets, Action<string> warn)
     {
         if (OperatingSystem.IsMacOS()) return;
         var path = Path.Combine(assets, FileName);
         var image = File.Exists(path) ? Raylib.LoadImage(path) : default;
         if (!Raylib.IsImageValid(image))
         {
-            log.Warning($"The window icon {path} could not be read; the window shows the system's default icon.");
+            warn($"The window icon {path} could not be read; the window shows the system's default icon.");
             return;
         }
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
