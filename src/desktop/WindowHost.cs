@@ -122,6 +122,8 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         var scales = new FrameStats();
         int limit = o.Frames ?? (o.Bench ? BenchFrames : int.MaxValue);
         double startupMs = 0;
+        // Each pass's time in the first frame, which fills the renderer's caches (the bench prints them).
+        var firstPasses = new List<(string Name, double Ms)>();
         for (int frame = 1; frame <= limit && !Raylib.WindowShouldClose() && !engine.QuitRequested; frame++)
         {
             long start = Stopwatch.GetTimestamp();
@@ -170,6 +172,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             {
                 startupMs = StartupTrail.Now;
                 StartupTrail.Mark("first_frame");
+                for (int i = 0; i < renderer.PassMilliseconds.Count; i++) firstPasses.Add((renderer.Passes[i].Name, renderer.PassMilliseconds[i]));
             }
             // The first frame is the start-up's, not the scene's.
             if (autoScale is not null && !first && autoScale.Add(ms)) renderer.RenderScale = autoScale.Scale;
@@ -187,7 +190,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         var empty = new FrameStats();
         // The baseline comes after the scene's frames, so nothing of starting up can hide in it.
         if (o.Bench) MeasureEmptyFrames(empty);
-        if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, passes, scales, startupMs, renderer, quality, scaleChoice);
+        if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, passes, scales, startupMs, firstPasses, renderer, quality, scaleChoice);
         session.EndRecording();
         bool dumped = session.WriteDump(draw, total, stderr);
         renderer.Dispose();
@@ -273,7 +276,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
     }
 
     private void PrintBench(FrameStats frames, FrameStats empty, FrameStats sceneSubmit, FrameStats present, Dictionary<string, FrameStats> passes,
-        FrameStats scales, double startupMs, SceneRenderer renderer, RenderQuality quality, RenderScaleChoice scaleChoice)
+        FrameStats scales, double startupMs, List<(string Name, double Ms)> firstPasses, SceneRenderer renderer, RenderQuality quality, RenderScaleChoice scaleChoice)
     {
         string F(double v) => v.ToString("0.00", CultureInfo.InvariantCulture);
         stdout.WriteLine($"frames: {frames.Count}");
@@ -302,6 +305,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         {
             if (name != "first_frame") stdout.WriteLine($"startup_{name}: {F(ms)}");
         }
+        foreach (var (name, ms) in firstPasses) stdout.WriteLine($"first_frame_pass_{name}: {F(ms)}");
         stdout.WriteLine($"peak_rss_mb: {F(PeakMemoryMb())}");
     }
 

@@ -51,7 +51,7 @@ public sealed class StaticBatches(
             if (!_keys.ContainsKey(r)) unkeyed.Add(r);
         }
         var newKeys = new Key[unkeyed.Count];
-        ForEach(unkeyed.Count, i => newKeys[i] = KeyOf(unkeyed[i]));
+        WorkShare.For(unkeyed.Count, i => newKeys[i] = KeyOf(unkeyed[i]));
         for (int i = 0; i < unkeyed.Count; i++) _keys[unkeyed[i]] = newKeys[i];
         foreach (var r in statics)
         {
@@ -76,7 +76,7 @@ public sealed class StaticBatches(
             changed.Add((key, members.ToArray(), tints));
         }
         var merged = new Merged[changed.Count];
-        ForEach(changed.Count, i => merged[i] = Merge(changed[i].Key, changed[i].Members, changed[i].Tints));
+        WorkShare.For(changed.Count, i => merged[i] = Merge(changed[i].Key, changed[i].Members, changed[i].Tints));
         for (int i = 0; i < changed.Count; i++)
         {
             var (key, members, _) = changed[i];
@@ -147,24 +147,6 @@ public sealed class StaticBatches(
     public void Dispose() => Clear();
 
     private static readonly Raylib_cs.Color White = new(255, 255, 255, 255);
-
-    // Runs body(0..count-1) over worker threads when there is enough to share; a failure surfaces as itself.
-    private static void ForEach(int count, Action<int> body)
-    {
-        if (count < 2)
-        {
-            for (int i = 0; i < count; i++) body(i);
-            return;
-        }
-        try
-        {
-            Parallel.For(0, count, body);
-        }
-        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
-        }
-    }
 
     // What a batch is made of, worked out from the scene (which holds still) on any thread.
     private readonly record struct Merged(Transform[] Chain, Transform[] Common, Func<List<Raylib_cs.Mesh>> Upload, Vector3 Min, Vector3 Max);
