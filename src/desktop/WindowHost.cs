@@ -13,7 +13,7 @@ namespace Sanctuary.Desktop;
 /// engine is asked to quit (Ctrl+Q, the settings' Quit). The window opens at its kept place (see
 /// <see cref="WindowPlacement"/>) and keeps it at the end.
 /// </summary>
-public sealed class WindowHost(HostSession session, TextWriter stdout, TextWriter stderr)
+public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter stdout, TextWriter stderr)
 {
     /// <summary>Drawn frames left out of the bench figures while caches fill.</summary>
     public const int BenchWarmUp = 30;
@@ -26,26 +26,36 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
 
     private readonly DesktopInputMapper _mapper = new();
 
+    /// <summary>The run's engine and scene, once built (they are built while the window opens); null before.</summary>
+    public HostSession? Session { get; private set; }
+
     /// <summary>Opens the window and runs until it closes or the frame count is reached; returns the exit code.</summary>
     public int Run()
     {
-        var o = session.Options;
-        var engine = session.Engine;
+        var o = plan.Options;
         NativeHeap.KeepPages();
-        // Before the scene is loaded, which reads the settings too.
-        var quality = QualitySetting.Resolve(o.Quality, engine.Settings, engine.Log.Warning);
-        var scaleChoice = RenderScaleSetting.Resolve(o.RenderScale, engine.Settings, engine.Log.Warning);
-        var autoScale = scaleChoice.IsAuto ? new RenderScaleController() : null;
-        // The scene is built while the window, its GL context and the GL resources are made on this
-        // thread, which touches nothing of the engine until the scene is there; its warnings wait till then.
+        // The engine is built and the scene loaded on a worker while this thread opens the window, its GL context
+        // and the GL resources; this thread touches nothing of the engine until the scene is there, and its
+        // warnings wait till then. The settings are read before the scene, which reads them too.
+        var opened = new TaskCompletionSource<(HostSession Session, RenderQuality Quality, RenderScaleChoice Scale)>(TaskCreationOptions.RunContinuationsAsynchronously);
         var loading = Task.Run(() =>
         {
-            session.LoadScene();
+            HostSession built;
+            try
+            {
+                built = HostSession.Open(plan, console);
+                var settings = built.Engine.Settings;
+                opened.SetResult((built, QualitySetting.Resolve(o.Quality, settings, built.Engine.Log.Warning), RenderScaleSetting.Resolve(o.RenderScale, settings, built.Engine.Log.Warning)));
+            }
+            catch (Exception e)
+            {
+                opened.TrySetException(e);
+                throw;
+            }
+            built.LoadScene();
             StartupTrail.Mark("scene");
         });
         string assets = HostScenes.AssetsDirectory;
-        // The surfaces' pictures are decoded meanwhile too; only the high quality draws them.
-        if (quality == RenderQuality.High) ImagePrefetch.Start(Path.Combine(assets, "textures"));
         var held = new List<string>();
         Action<string>? log = null;
         void Warn(string message)
@@ -61,11 +71,17 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         if (!Raylib.IsWindowReady())
         {
             loading.GetAwaiter().GetResult();
-            ImagePrefetch.Clear();
+            Session = opened.Task.Result.Session;
             stderr.WriteLine("sanctuary-explorer: the window could not be opened (no usable OpenGL 3.3 driver?)");
             return 1;
         }
         StartupTrail.Mark("window");
+        var (session, quality, scaleChoice) = opened.Task.GetAwaiter().GetResult();
+        Session = session;
+        var engine = session.Engine;
+        var autoScale = scaleChoice.IsAuto ? new RenderScaleController() : null;
+        // The surfaces' pictures are decoded while the scene is built; only the high quality draws them.
+        if (quality == RenderQuality.High) ImagePrefetch.Start(Path.Combine(assets, "textures"));
         Raylib.SetExitKey(KeyboardKey.Null);
         // The library keeps the folder it started in for its own F12 pictures.
         string workingFolder = Directory.GetCurrentDirectory();
@@ -81,6 +97,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         WindowIcon.Set(assets, Warn);
         var audio = AudioOutput.OpenDevice(assets);
         var help = HelpText.Load(Path.Combine(assets, HelpText.FileName), Warn);
+        StartupTrail.Mark("host_ready");
 
         loading.GetAwaiter().GetResult();
         log = engine.Log.Warning;
@@ -286,7 +303,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         stdout.WriteLine($"max: {F(frames.Max)}");
         stdout.WriteLine($"empty_median: {F(empty.Median)}");
         stdout.WriteLine($"empty_p95: {F(empty.P95)}");
-        stdout.WriteLine($"update_median: {F(session.UpdateStats.Median)}");
+        stdout.WriteLine($"update_median: {F(Session!.UpdateStats.Median)}");
         stdout.WriteLine($"scene_submit_median: {F(sceneSubmit.Median)}");
         stdout.WriteLine($"present_median: {F(present.Median)}");
         foreach (var (name, stats) in passes) stdout.WriteLine($"pass_{name}_median: {F(stats.Median)}");
