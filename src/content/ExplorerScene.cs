@@ -93,6 +93,12 @@ public static class ExplorerScene
         return wiring;
     }
 
+    /// <summary>
+    /// Starts reading the explorer's data on a worker ahead of <see cref="Build"/> with the same
+    /// <paramref name="assetsDirectory"/>: the places' texts, its biggest file and the first it reads.
+    /// </summary>
+    public static void ReadAhead(string assetsDirectory) => ContentFile.ReadAhead<TourContent>(Path.Combine(assetsDirectory, TourContent.FilePath));
+
     // The body's origin is the eye; the capsule reaches from the floor to just above it.
     private static void ShapeSplitBody(NavigationWiring nav)
     {

@@ -66,8 +66,9 @@ public static class HostApp
             HostPlan? plan = null;
             try
             {
-                if (options.Headless) session = HostSession.Prepare(options, stdout, folders);
-                else plan = HostSession.Check(options, folders);
+                plan = HostSession.Check(options, folders);
+                HostScenes.ReadAhead(plan.SceneName);
+                if (options.Headless) session = HostSession.Open(plan, stdout);
             }
             catch (Exception e) when (e is OptionsException or Input.InputScriptException)
             {

@@ -43,6 +43,12 @@ public static class HostScenes
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "not one of the host's scenes"),
     };
 
+    /// <summary>Starts reading ahead what building <paramref name="name"/> reads first, for the scenes that lead to the explorer.</summary>
+    public static void ReadAhead(string name)
+    {
+        if (name is "Explorer" or Default) ExplorerScene.ReadAhead(AssetsDirectory);
+    }
+
     /// <summary>The help file's section for <paramref name="scene"/>: its name, and for the explorer navigated by the all-in-one controller "Explorer all-in-one".</summary>
     public static string HelpSection(Scene scene) =>
         scene.Name == "Explorer" && scene.FindComponents<playerMovement>().Any() ? "Explorer all-in-one" : scene.Name;
