@@ -83,7 +83,9 @@ public static class HostApp
                 session.EndRecording();
                 return session.WriteDump(null, null, stderr) ? 0 : DumpFailed;
             }
-            window = new WindowHost(plan!, options.Bench ? null : stdout, stdout, stderr);
+            // A window run replays what its last start compiled, on a spare core (see StartupProfile).
+            var profile = StartupProfile.Begin(folders.Cache);
+            window = new WindowHost(plan!, options.Bench ? null : stdout, stdout, stderr) { Profile = profile };
             return window.Run();
         }
         catch (Exception e)

@@ -26,6 +26,9 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
 
     private readonly DesktopInputMapper _mapper = new();
 
+    /// <summary>The record of this start's compiling, finished once the first frame is drawn; null for none.</summary>
+    public StartupProfile? Profile { get; init; }
+
     /// <summary>The run's engine and scene, once built (they are built while the window opens); null before.</summary>
     public HostSession? Session { get; private set; }
 
@@ -103,6 +106,7 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
         log = engine.Log.Warning;
         foreach (var message in held) log(message);
         if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
+        if (Profile?.Note is { } profileNote) engine.Log.Info(profileNote);
         // A size asked for on the command line wins over the kept place, and such a run keeps none.
         bool keepPlace = !o.SizeGiven;
         // The windowed place, noted as the window goes full screen and as the run ends.
@@ -139,6 +143,7 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
         var scales = new FrameStats();
         int limit = o.Frames ?? (o.Bench ? BenchFrames : int.MaxValue);
         double startupMs = 0;
+        var profileDone = Task.CompletedTask;
         // Each pass's time in the first frame, which fills the renderer's caches (the bench prints them).
         var firstPasses = new List<(string Name, double Ms)>();
         for (int frame = 1; frame <= limit && !Raylib.WindowShouldClose() && !engine.QuitRequested; frame++)
@@ -189,6 +194,7 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
             {
                 startupMs = StartupTrail.Now;
                 StartupTrail.Mark("first_frame");
+                if (Profile is { } profile) profileDone = Task.Run(profile.Finish);
                 for (int i = 0; i < renderer.PassMilliseconds.Count; i++) firstPasses.Add((renderer.Passes[i].Name, renderer.PassMilliseconds[i]));
             }
             // The first frame is the start-up's, not the scene's.
@@ -210,6 +216,7 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
         if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, passes, scales, startupMs, firstPasses, renderer, quality, scaleChoice);
         session.EndRecording();
         bool dumped = session.WriteDump(draw, total, stderr);
+        profileDone.Wait();
         renderer.Dispose();
         fonts.Dispose();
         textures.Dispose();
