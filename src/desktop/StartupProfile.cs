@@ -9,9 +9,10 @@ namespace Sanctuary.Desktop;
 /// compilation), which takes much of that work off the window's and the scene's threads. Precompiled code
 /// covers most of the app; what is left is the framework's generic code made for the app's own types.
 /// <para>A record belongs to one build: its name holds a hash of the app's and the runtime's assemblies
-/// (their module ids), and a hash of its own content. A record of another build is removed; one whose
-/// content no longer matches its name is damaged, and is removed; either way one line says so and this
-/// run records afresh. A cache folder that cannot be used means starting without it, never a failure.</para>
+/// (their module ids), and a hash of its own content. A build without a record of its own records one; a
+/// record whose content no longer matches its name is damaged, and is removed and recorded again; records
+/// of other builds beyond the newest <see cref="OtherBuildsKept"/> are stale and removed. Either of those
+/// costs one log line. A cache folder that cannot be used means starting without it, never a failure.</para>
 /// </summary>
 public sealed class StartupProfile
 {
@@ -20,6 +21,9 @@ public sealed class StartupProfile
 
     /// <summary>The record's extension.</summary>
     public const string Extension = ".jitprofile";
+
+    /// <summary>How many records of other builds are kept besides this build's: the most recently written.</summary>
+    public const int OtherBuildsKept = 2;
 
     // The runtime writes the record as this run goes on, into a file of its own, moved into place when done.
     private const string RecordingExtension = ".recording";
@@ -64,6 +68,7 @@ public sealed class StartupProfile
             Directory.CreateDirectory(folder);
             string? note = null;
             string? kept = null;
+            var others = new List<string>();
             foreach (var path in Directory.EnumerateFiles(folder, Prefix + "*"))
             {
                 string name = Path.GetFileName(path);
@@ -76,8 +81,7 @@ public sealed class StartupProfile
                 if (!name.EndsWith(Extension, StringComparison.Ordinal)) continue;
                 if (!name.StartsWith(Prefix + build + "-", StringComparison.Ordinal))
                 {
-                    TryDelete(path);
-                    note ??= $"The start-up record {name} was made by another build; it is removed and this build's is recorded.";
+                    others.Add(path);
                 }
                 else if (!IsSound(path, name, build))
                 {
@@ -93,6 +97,12 @@ public sealed class StartupProfile
                     // Two runs finished at once: one record is enough.
                     TryDelete(path);
                 }
+            }
+            // Two builds used in turns (an update tried beside the last one) keep their records; older ones go.
+            foreach (var stale in others.OrderByDescending(File.GetLastWriteTimeUtc).Skip(OtherBuildsKept))
+            {
+                TryDelete(stale);
+                note ??= $"The start-up record {Path.GetFileName(stale)} was made by an earlier build; it is removed.";
             }
             string recording = $"{Prefix}{build}.{Environment.ProcessId}{RecordingExtension}";
             if (kept is not null) File.Copy(kept, Path.Combine(folder, recording), overwrite: true);

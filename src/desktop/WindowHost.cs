@@ -70,10 +70,14 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
         if (!o.Bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Neither the icon's picture nor the sound device needs the window: they are made meanwhile.
+        var icon = Task.Run(() => WindowIcon.Read(assets));
+        var audioOpening = Task.Run(() => AudioOutput.OpenDevice(assets));
         Raylib.InitWindow(o.Width, o.Height, "Sanctuary Explorer");
         if (!Raylib.IsWindowReady())
         {
             loading.GetAwaiter().GetResult();
+            audioOpening.GetAwaiter().GetResult().Dispose();
             Session = opened.Task.Result.Session;
             stderr.WriteLine("sanctuary-explorer: the window could not be opened (no usable OpenGL 3.3 driver?)");
             return 1;
@@ -97,8 +101,8 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
         var renderer = new SceneRenderer(assets, quality, Warn) { TimePasses = o.Bench };
         renderer.RenderScale = scaleChoice.Fixed ?? autoScale!.Scale;
         // What needs neither the engine nor the scene is done before waiting for them.
-        WindowIcon.Set(assets, Warn);
-        var audio = AudioOutput.OpenDevice(assets);
+        WindowIcon.Set(icon.GetAwaiter().GetResult(), Warn);
+        var audio = audioOpening.GetAwaiter().GetResult();
         var help = HelpText.Load(Path.Combine(assets, HelpText.FileName), Warn);
         StartupTrail.Mark("host_ready");
 

@@ -42,25 +42,42 @@ public class StartupProfileTests
         Assert.NotEqual(record, Assert.Single(Records(dir)));
     }
 
-    [Theory]
-    [InlineData("damaged", Build)]
-    [InlineData("another build", "fedcba9876543210")]
-    public void A_damaged_record_or_one_of_another_build_is_removed_with_one_note_and_recorded_again(string said, string recordedBy)
+    [Fact]
+    public void A_damaged_record_is_removed_with_one_note_and_recorded_again()
     {
         using var dir = new TempDir();
-        var earlier = new Recorder();
-        earlier.Begin(dir.Path, recordedBy)!.Finish();
+        new Recorder().Begin(dir.Path)!.Finish();
         var record = Path.Combine(dir.Path, Assert.Single(Records(dir)));
-        if (said == "damaged") File.WriteAllBytes(record, [9, 9, 9]);
+        File.WriteAllBytes(record, [9, 9, 9]);
 
         var now = new Recorder();
         var run = now.Begin(dir.Path)!;
 
         Assert.Null(now.Replayed);
         Assert.False(File.Exists(record));
-        Assert.Contains(said, run.Note);
+        Assert.Contains("damaged", run.Note);
         run.Finish();
         Assert.StartsWith($"{StartupProfile.Prefix}{Build}-", Assert.Single(Records(dir)));
+    }
+
+    [Fact]
+    public void Records_of_other_builds_beyond_the_newest_few_are_removed_with_one_note()
+    {
+        using var dir = new TempDir();
+        var builds = Enumerable.Range(0, StartupProfile.OtherBuildsKept + 2).Select(i => $"{i:x16}").ToList();
+        for (int i = 0; i < builds.Count; i++)
+        {
+            new Recorder().Begin(dir.Path, builds[i])!.Finish();
+            var made = Directory.GetFiles(dir.Path, $"{StartupProfile.Prefix}{builds[i]}-*").Single();
+            File.SetLastWriteTimeUtc(made, DateTime.UtcNow.AddDays(i - builds.Count));
+        }
+
+        var run = new Recorder().Begin(dir.Path)!;
+
+        Assert.Contains("earlier build", run.Note);
+        var left = Records(dir).Where(r => r.EndsWith(StartupProfile.Extension)).ToArray();
+        Assert.Equal(builds.TakeLast(StartupProfile.OtherBuildsKept), left.Select(r => r[StartupProfile.Prefix.Length..][..16]));
+        Assert.Null(new Recorder().Begin(dir.Path, builds[^1])!.Note);
     }
 
     [Fact]
