@@ -83,8 +83,9 @@ public static class HostApp
                 session.EndRecording();
                 return session.WriteDump(null, null, stderr) ? 0 : DumpFailed;
             }
-            // A window run replays what its last start compiled, on a spare core (see StartupProfile).
-            var profile = StartupProfile.Begin(folders.Cache);
+            // A window run replays what its last start compiled, on a spare core (see StartupProfile); the
+            // record is found on a worker, as the window opens.
+            var profile = Task.Run(() => StartupProfile.Begin(folders.Cache));
             window = new WindowHost(plan!, options.Bench ? null : stdout, stdout, stderr) { Profile = profile };
             return window.Run();
         }

@@ -1,5 +1,4 @@
 using System.Runtime;
-using System.Security.Cryptography;
 
 namespace Sanctuary.Desktop;
 
@@ -149,14 +148,23 @@ public sealed class StartupProfile
             typeof(object), typeof(StartupProfile), typeof(Platform.Engine), typeof(Content.ExplorerScene), typeof(App.Player.playerMovement),
             typeof(Raylib_cs.Raylib), typeof(Jitter2.World),
         }.SelectMany(t => t.Assembly.ManifestModule.ModuleVersionId.ToByteArray()).ToArray();
-        return Convert.ToHexStringLower(SHA256.HashData(ids))[..16];
+        return Hash(ids);
+    }
+
+    // FNV-1a over 64 bits, as 16 hex digits: it tells a changed file or build from the one named, which is all a
+    // name needs here, and costs no cryptography library on the way to the first frame.
+    private static string Hash(ReadOnlySpan<byte> bytes)
+    {
+        ulong h = 14695981039346656037UL;
+        foreach (byte b in bytes) h = (h ^ b) * 1099511628211UL;
+        return h.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     // A record is sound when its content still hashes to the name it was given.
     private static bool IsSound(string path, string name, string build) =>
         ContentHash(path) == name[(Prefix.Length + build.Length + 1)..^Extension.Length];
 
-    private static string ContentHash(string path) => Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(path)))[..16];
+    private static string ContentHash(string path) => Hash(File.ReadAllBytes(path));
 
     private static void TryDelete(string path)
     {

@@ -26,8 +26,8 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
 
     private readonly DesktopInputMapper _mapper = new();
 
-    /// <summary>The record of this start's compiling, finished once the first frame is drawn; null for none.</summary>
-    public StartupProfile? Profile { get; init; }
+    /// <summary>The record of this start's compiling (being found), finished once the first frame is drawn; null for none.</summary>
+    public Task<StartupProfile?>? Profile { get; init; }
 
     /// <summary>The run's engine and scene, once built (they are built while the window opens); null before.</summary>
     public HostSession? Session { get; private set; }
@@ -110,7 +110,7 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
         log = engine.Log.Warning;
         foreach (var message in held) log(message);
         if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
-        if (Profile?.Note is { } profileNote) engine.Log.Info(profileNote);
+        if (Profile?.GetAwaiter().GetResult()?.Note is { } profileNote) engine.Log.Info(profileNote);
         // A size asked for on the command line wins over the kept place, and such a run keeps none.
         bool keepPlace = !o.SizeGiven;
         // The windowed place, noted as the window goes full screen and as the run ends.
@@ -198,7 +198,7 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
             {
                 startupMs = StartupTrail.Now;
                 StartupTrail.Mark("first_frame");
-                if (Profile is { } profile) profileDone = Task.Run(profile.Finish);
+                if (Profile?.GetAwaiter().GetResult() is { } profile) profileDone = Task.Run(profile.Finish);
                 for (int i = 0; i < renderer.PassMilliseconds.Count; i++) firstPasses.Add((renderer.Passes[i].Name, renderer.PassMilliseconds[i]));
             }
             // The first frame is the start-up's, not the scene's.
