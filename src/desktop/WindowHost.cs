@@ -118,9 +118,13 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         var scales = new FrameStats();
         int limit = o.Frames ?? (o.Bench ? BenchFrames : int.MaxValue);
         double startupMs = 0;
+        // Processor time of every thread (the rasteriser's too) over the measured frames: steadier than the
+        // frame times when other work shares the machine.
+        TimeSpan cpuAtStart = TimeSpan.Zero;
         for (int frame = 1; frame <= limit && !Raylib.WindowShouldClose() && !engine.QuitRequested; frame++)
         {
             long start = Stopwatch.GetTimestamp();
+            if (o.Bench && frame == BenchWarmUp + 1) cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             // The scene's orientation policy keeps the window's shape (see WindowShape).
             if (WindowShape.Fit(engine.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) is { } shape) Raylib.SetWindowSize(shape.Width, shape.Height);
             if (Raylib.IsWindowResized() || engine.Screen.Width != Raylib.GetScreenWidth() || engine.Screen.Height != Raylib.GetScreenHeight())
@@ -175,7 +179,8 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             (windowed with { FullScreen = fullScreen }).Store(engine.Settings);
         }
 
-        if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, passes, scales, startupMs, renderer, quality, scaleChoice);
+        double cpuPerFrame = benchFrames.Count == 0 ? 0 : (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / benchFrames.Count;
+        if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, passes, scales, startupMs, cpuPerFrame, renderer, quality, scaleChoice);
         session.EndRecording();
         bool dumped = session.WriteDump(draw, total, stderr);
         renderer.Dispose();
@@ -260,7 +265,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
     }
 
     private void PrintBench(FrameStats frames, FrameStats empty, FrameStats sceneSubmit, FrameStats present, Dictionary<string, FrameStats> passes,
-        FrameStats scales, double startupMs, SceneRenderer renderer, RenderQuality quality, RenderScaleChoice scaleChoice)
+        FrameStats scales, double startupMs, double cpuPerFrame, SceneRenderer renderer, RenderQuality quality, RenderScaleChoice scaleChoice)
     {
         string F(double v) => v.ToString("0.00", CultureInfo.InvariantCulture);
         stdout.WriteLine($"frames: {frames.Count}");
@@ -268,6 +273,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         stdout.WriteLine($"p95: {F(frames.P95)}");
         stdout.WriteLine($"mean: {F(frames.Mean)}");
         stdout.WriteLine($"max: {F(frames.Max)}");
+        stdout.WriteLine($"cpu_per_frame: {F(cpuPerFrame)}");
         stdout.WriteLine($"empty_median: {F(empty.Median)}");
         stdout.WriteLine($"empty_p95: {F(empty.P95)}");
         stdout.WriteLine($"update_median: {F(session.UpdateStats.Median)}");
