@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Renders the screen states the layout test checks, at the sizes and UI scales it checks them, and puts
 # them on one contact sheet per size: the HUD with a caption, About, the settings and their question, the
-# info list and pop-up, the content area's three pages, the map at its opening and at its full zoom
-# (sheet SIZE-states.png), and the tutorial's seventeen cards (sheet SIZE-cards.png); one row per scale.
+# info list and pop-up, the content area's three pages, the tour playing, the map at its opening and at its
+# full zoom (sheet SIZE-states.png), and the tutorial's seventeen cards (sheet SIZE-cards.png); one row per scale.
 # The pictures themselves stay beside the sheets, in a folder per size.
 # Each size and scale is one run of the app that walks through the states and presses F12 in each.
 # Usage: scripts/layout-sheets.sh [OUTPUT_DIR] (default out/layout); SIZES="1280x720 ..." renders only those sizes.
@@ -20,7 +20,7 @@ run() {
   if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 2000x2000x24" "$@"; fi
 }
 
-states=(hud about settings settings-question info-list info-popup content-about content-picture content-scripture map map-zoomed)
+states=(hud about settings settings-question info-list info-popup content-about content-picture content-scripture tour-playing map map-zoomed)
 cards=$(seq -s ' ' 0 16)
 
 # Frames of 0.1 s: each state shows for four seconds, so the last picture's notice has gone before the next.
@@ -50,12 +50,15 @@ states_script() {
 350 tap ScriptureTab
 380 key press F12
 390 key press I
-400 tap MapIcon
-430 key press F12
-440 mouse move $((w / 2)) $((h / 2))
-442 wheel 60
+392 key press P
+425 key press F12
+430 key press P
+440 tap MapIcon
 470 key press F12
-480 key press Escape
+480 mouse move $((w / 2)) $((h / 2))
+482 wheel 60
+510 key press F12
+520 key press Escape
 SCRIPT
 }
 
@@ -81,7 +84,7 @@ for size in ${SIZES:-1280x720 1920x1080 1080x1920 800x600}; do
       if [ "$kind" = states ]; then
         printf '{"Tutorial": 1, "UiScale": %d}' "$scale" > "$dir/settings/settings.json"
         states_script "$w" "$h" > "$dir/input.txt"
-        frames=500 names=("${states[@]}")
+        frames=540 names=("${states[@]}")
       else
         printf '{"UiScale": %d}' "$scale" > "$dir/settings/settings.json"
         cards_script > "$dir/input.txt"

@@ -150,9 +150,13 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
         var profileDone = Task.CompletedTask;
         // Each pass's time in the first frame, which fills the renderer's caches (the bench prints them).
         var firstPasses = new List<(string Name, double Ms)>();
+        // Processor time of every thread (the rasteriser's too) over the measured frames: steadier than the
+        // frame times when other work shares the machine.
+        TimeSpan cpuAtStart = TimeSpan.Zero;
         for (int frame = 1; frame <= limit && !Raylib.WindowShouldClose() && !engine.QuitRequested; frame++)
         {
             long start = Stopwatch.GetTimestamp();
+            if (o.Bench && frame == BenchWarmUp + 1) cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             // The scene's orientation policy keeps the window's shape (see WindowShape).
             if (WindowShape.Fit(engine.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) is { } shape) Raylib.SetWindowSize(shape.Width, shape.Height);
             if (Raylib.IsWindowResized() || engine.Screen.Width != Raylib.GetScreenWidth() || engine.Screen.Height != Raylib.GetScreenHeight())
@@ -214,10 +218,11 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
             (windowed with { FullScreen = fullScreen }).Store(engine.Settings);
         }
 
+        double cpuPerFrame = benchFrames.Count == 0 ? 0 : (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / benchFrames.Count;
         var empty = new FrameStats();
         // The baseline comes after the scene's frames, so nothing of starting up can hide in it.
         if (o.Bench) MeasureEmptyFrames(empty);
-        if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, passes, scales, startupMs, firstPasses, renderer, quality, scaleChoice);
+        if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, passes, scales, startupMs, cpuPerFrame, firstPasses, renderer, quality, scaleChoice);
         session.EndRecording();
         bool dumped = session.WriteDump(draw, total, stderr);
         profileDone.Wait();
@@ -304,7 +309,7 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
     }
 
     private void PrintBench(FrameStats frames, FrameStats empty, FrameStats sceneSubmit, FrameStats present, Dictionary<string, FrameStats> passes,
-        FrameStats scales, double startupMs, List<(string Name, double Ms)> firstPasses, SceneRenderer renderer, RenderQuality quality, RenderScaleChoice scaleChoice)
+        FrameStats scales, double startupMs, double cpuPerFrame, List<(string Name, double Ms)> firstPasses, SceneRenderer renderer, RenderQuality quality, RenderScaleChoice scaleChoice)
     {
         string F(double v) => v.ToString("0.00", CultureInfo.InvariantCulture);
         stdout.WriteLine($"frames: {frames.Count}");
@@ -312,6 +317,7 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
         stdout.WriteLine($"p95: {F(frames.P95)}");
         stdout.WriteLine($"mean: {F(frames.Mean)}");
         stdout.WriteLine($"max: {F(frames.Max)}");
+        stdout.WriteLine($"cpu_per_frame: {F(cpuPerFrame)}");
         stdout.WriteLine($"empty_median: {F(empty.Median)}");
         stdout.WriteLine($"empty_p95: {F(empty.P95)}");
         stdout.WriteLine($"update_median: {F(Session!.UpdateStats.Median)}");

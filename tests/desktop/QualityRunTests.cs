@@ -39,15 +39,16 @@ public class QualityRunTests
     {
         using var dir = TempDir.ReturningUser();
 
-        // Still: the sun's map is drawn for the first frames only. Walking: again each frame.
+        // Still: the sun's map is drawn for the first frames only. Walking for 2 s: again only each time
+        // the view has moved a few metres, not every frame.
         var high = Bench(dir);
         Assert.Contains("quality: high", high);
         Assert.InRange(Figure(high, "shadow_passes"), 1, 3);
         Assert.Contains("smoothing_passes: 40", high);
         var script = dir.File("walk.txt");
         File.WriteAllText(script, "1 key down W\n");
-        var walking = Bench(dir, "--input", script);
-        Assert.InRange(Figure(walking, "shadow_passes"), 30, 70);
+        var walking = Bench(dir, "--input", script, "--dt", "0.05");
+        Assert.InRange(Figure(walking, "shadow_passes"), 2, 12);
 
         var low = Bench(dir, "--quality", "low");
         Assert.Contains("quality: low", low);

@@ -14,7 +14,7 @@ using Material = Sanctuary.Platform.Rendering.Material;
 namespace Sanctuary.Content.Measure;
 
 /// <summary>
-/// The measurements on the model: a "Measure" toggle in the HUD's left column (and key U, which works with
+/// The measurements on the model: a "Measure" toggle in the HUD (and key U, which works with
 /// the HUD hidden too), the dimension lines of <see cref="SiteDimensions"/> below the site's content so they
 /// turn and slide with it in the sky view, their labels in cubits and metres side by side, and the two ends,
 /// line and label of a measurement between picked points. Texts come from assets/content/measurements.json.
@@ -76,6 +76,13 @@ public sealed class MeasureWiring
         Toggle.SetIsOnWithoutNotify(false);
         Toggle.OnValueChanged.AddListener(Measurements.setShown);
         Toggle.OnValueChanged.AddListener(on => face.Color = on ? new Color(0.55f, 0.45f, 0.15f, 0.85f) : ExplorerHud.ButtonFace);
+        // The tutorial does not teach it: while it runs, its card may stand where the toggle is, which shows
+        // with the rest of the HUD once the tutorial is over (U works throughout).
+        if (wiring.Tutorial.SceneObject.ActiveSelf)
+        {
+            wiring.Tutorial.allObjects.Add(button);
+            button.SetActive(false);
+        }
         var key = scene.CreateObject("MeasureKey", wiring.Ui.Transform).AddComponent<KeyToggle>();
         key.toggle = Toggle;
         key.key = Key.U;
@@ -97,35 +104,44 @@ public sealed class MeasureWiring
     public static string Number(float value, int decimals = 2) =>
         Math.Round((double)value, decimals, MidpointRounding.AwayFromZero).ToString("0.###", CultureInfo.InvariantCulture);
 
-    /// <summary>Puts the toggle below the left column of controls and sizes the labels' text for a screen of <paramref name="width"/> by <paramref name="height"/>.</summary>
+    /// <summary>Puts the toggle in its place (see <see cref="Frame"/>) and sizes the labels' text for a screen of <paramref name="width"/> by <paramref name="height"/>.</summary>
     public void Layout(int width, int height)
     {
         float unit = ExplorerHud.Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
-        var (top, buttonHeight) = Button(width, height);
-        _button.AnchorMin = _button.AnchorMax = _button.Pivot = new Vector2(0f, 1f);
-        _button.SizeDelta = new Vector2(unit, buttonHeight);
-        _button.AnchoredPosition = new Vector2(margin, -top);
-        _buttonLabel.FontSize = MathF.Round(Math.Min(0.24f * unit, 0.45f * buttonHeight));
+        var frame = Frame(width, height);
+        _button.AnchorMin = _button.AnchorMax = _button.Pivot = Vector2.Zero;
+        _button.SizeDelta = new Vector2(frame.Width, frame.Height);
+        _button.AnchoredPosition = new Vector2(frame.X, frame.Y);
+        bool inRow = InTopRow(width, unit);
+        // In the top row's square the word is as long as "Settings" beside it, and as small.
+        _buttonLabel.FontSize = MathF.Round((inRow ? 0.21f : 0.24f) * unit);
+        if (!inRow) ExplorerHud.LimitListTop(_wiring, frame.Y - margin, unit);
         float font = MathF.Round(Math.Max(0.2f * unit, 14f));
         foreach (var text in _labelTexts) text.FontSize = font;
     }
 
-    /// <summary>How far from the top the left column of controls reaches with the Measure toggle at its foot.</summary>
-    public static float LeftColumnBottom(int width, int height)
-    {
-        var (top, buttonHeight) = Button(width, height);
-        return top + buttonHeight;
-    }
-
-    // Below the column, and lower than usual where a short screen leaves less room above the joystick:
-    // the toggle's distance from the top and its height.
-    private static (float Top, float Height) Button(int width, int height)
+    /// <summary>
+    /// The toggle's rect (pixels from the bottom left) on a screen of <paramref name="width"/> by
+    /// <paramref name="height"/>: a square in the top row after the shell's three controls where they stand
+    /// there and the row has room for one more, else at the head of the right column, just below the view
+    /// control, with the tour control and the location list below it. Either way it keeps out of the left
+    /// column, which the caption box and the tour's progress line make room for.
+    /// </summary>
+    public static ScreenRect Frame(int width, int height)
     {
         float unit = ExplorerHud.Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
-        float top = ShellHud.LeftColumnBottom(width, height) + margin, joystickTop = height - margin - MathF.Round(2.2f * unit);
-        return (top, MathF.Max(MathF.Min(MathF.Round(0.6f * unit), joystickTop - margin - top), 24f));
+        if (InTopRow(width, unit)) return new ScreenRect(3f * margin + unit + ExplorerHud.TopWide(width, unit) + 3f * (unit + margin), height - margin - unit, unit, unit);
+        float low = MathF.Round(0.6f * unit), below = 2f * margin + MathF.Round(0.75f * unit);
+        return new ScreenRect(width - margin - unit, height - below - low, unit, low);
+    }
+
+    // With the same margins as the row keeps for the shell's three, one control more.
+    private static bool InTopRow(int width, float unit)
+    {
+        float margin = MathF.Round(0.12f * unit), wide = ExplorerHud.TopWide(width, unit);
+        return ShellHud.InTopRow(width, unit) && 3f * margin + unit + wide + 4f * (unit + margin) + 2f * margin + wide <= width;
     }
 
     // Thick enough to be seen from the overview on the court, thin enough not to hide a furnishing.

@@ -51,6 +51,8 @@ public sealed class TutorialScreens
         BindAdvances(wiring);
         scene.CreateObject("TutorialLayout", root.Transform).AddComponent<ScreenSizeWatcher>().Changed = Layout;
         Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
+        // On a tall screen the list keeps below the cards while they show, and has its room back after.
+        root.AddComponent<ActiveWatcher>().Changed = _ => UiScale.Apply(scene);
     }
 
     /// <summary>
@@ -75,7 +77,8 @@ public sealed class TutorialScreens
 
     /// <summary>
     /// Places the cards clear of the HUD's controls: on a wide screen at the bottom of the middle, between the
-    /// joystick and the location list and above the captions; on a tall one at the top, below the first row.
+    /// joystick and the location list and above the captions; on a tall one at the top, below the first row,
+    /// with the location list kept below them while the tutorial runs.
     /// Each grows to the longest card's text, wider first, then taller as far as the room allows.
     /// </summary>
     public void Layout(int width, int height)
@@ -109,6 +112,7 @@ public sealed class TutorialScreens
             float floor = 2f * margin + MathF.Round(2.2f * unit);
             size = new Vector2(width - 2f * margin, Math.Clamp(Needed(width - 2f * margin), MathF.Round(3.6f * unit), MathF.Max(top - floor, 1f)));
             position = new Vector2(margin, top - size.Y);
+            if (_wiring.Tutorial.SceneObject.ActiveSelf) ExplorerHud.LimitListTop(_wiring, position.Y - margin, unit);
         }
         foreach (var c in _cards)
         {

@@ -99,7 +99,7 @@ public static class FurnishingsBuilder
         var cup = meshes.Frustum(8, 0.018f, 0.04f, 0.05f);
         var lamp = meshes.Frustum(8, 0.02f, 0.05f, 0.05f);
         SiteParts.Part(scene, "Lamp", t, new Vector3(0f, top, 0f), lamp, SitePalette.Gold);
-        Flame(scene, t, new Vector3(0f, top + 0.07f, 0f));
+        Flames.Flame(scene, t, new Vector3(0f, top + 0.07f, 0f), index: 3);
         for (var k = 1; k <= 3; k++)
         {
             // Each pair is one U round the shaft: it leaves the shaft at the bottom of the U and rises to the lamps.
@@ -118,7 +118,7 @@ public static class FurnishingsBuilder
             {
                 SiteParts.Part(scene, "Cup", t, new Vector3(side * r, top - 0.14f, 0f), cup, SitePalette.Gold);
                 SiteParts.Part(scene, "Lamp", t, new Vector3(side * r, top, 0f), lamp, SitePalette.Gold);
-                Flame(scene, t, new Vector3(side * r, top + 0.07f, 0f));
+                Flames.Flame(scene, t, new Vector3(side * r, top + 0.07f, 0f), index: 3 + (int)side * k);
             }
         }
         return lampstand;
@@ -164,20 +164,6 @@ public static class FurnishingsBuilder
             CherubBuilder.Kneeling(scene, t, meshes, new Vector3(side * 1.05f * Cubit, 1.6f * Cubit, 0f), side < 0f ? 0f : 180f);
         }
         return ark;
-    }
-
-    private static void Flame(Scene scene, Transform parent, Vector3 at)
-    {
-        var flame = SiteParts.Group(scene, "Flame", parent, at);
-        var p = flame.AddComponent<ParticleSystem>();
-        p.StartColor = new Color(1f, 0.72f, 0.28f, 0.85f);
-        p.StartSize = 0.045f;
-        p.StartSizeYMultiplier = 1.6f;
-        p.StartSpeed = 0.1f;
-        p.StartLifetime = 0.35f;
-        p.EmissionRate = 24f;
-        p.ConeAngle = 6f;
-        p.PlayOnAwake = true;
     }
 
     // A group with one collider round a piece of footprint size.X × size.Z and height size.Y.

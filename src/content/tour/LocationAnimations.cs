@@ -15,12 +15,12 @@ namespace Sanctuary.Content.Tour;
 /// flickering, incense rising, the veil stirring, light over the ark and its cherubim, and the cloud over
 /// the tent seen from above. Each is an inactive object below the site's content with an animator that
 /// runs its "Play" state while the bool "start" is set; its particles follow the animator's speed, so the
-/// play/pause button freezes them too. With reduced motion the flames of the altar and the lamps hold
-/// still. The gate, the tent door and the coverings have none.
+/// play/pause button freezes them too. The flames of the altar and the lamps are the site's own soft
+/// flames, which burn still while paused or with reduced motion. The gate, the tent door and the
+/// coverings have none.
 /// </summary>
 public static class LocationAnimations
 {
-    private static readonly Material Flame = new() { Name = "Flame", Color = new Color(1f, 0.62f, 0.16f) };
     private static readonly Material Glow = new() { Name = "Glow", Color = new Color(1f, 0.9f, 0.55f) };
     private static readonly Material Water = new() { Name = "Water", Color = new Color(0.55f, 0.75f, 0.85f) };
 
@@ -34,11 +34,11 @@ public static class LocationAnimations
             if (i >= 0 && i < list.Count) list[i] = animated;
         }
         Set("court", TourFigures.PriestWalk(scene, content));
-        Set("altar", Steadied(wiring, Altar(scene, content)));
+        Set("altar", Altar(scene, content));
         Set("laver", Laver(scene, content));
         Set("holy-place", Motes(scene, content));
         Set("table", TableWisp(scene, content));
-        Set("lampstand", Steadied(wiring, Lamps(scene, content)));
+        Set("lampstand", Lamps(scene, content));
         Set("incense-altar", Incense(scene, content));
         Set("veil", VeilStir(scene, content));
         Set("most-holy-place", ArkLight(scene, content, "Most Holy Place light", 1.8f));
@@ -59,23 +59,6 @@ public static class LocationAnimations
         return controller;
     }
 
-    // Flames that reduced motion holds at the first pose of their flicker: the bool "steady" leads from
-    // playing to a still copy of that pose and back; smoke and sparks go on, following the animator's speed.
-    private static SceneObject Steadied(ExplorerSceneWiring wiring, SceneObject root)
-    {
-        var animator = root.GetComponent<Animator>()!;
-        var controller = animator.Controller!;
-        var play = controller.FindState("Play")!.Clip!;
-        var still = new AnimationClip { Name = "Steady" };
-        foreach (var track in play.Tracks.OfType<TransformTrack>()) still.Add(new TransformTrack(track.Path, track.Property, track.Keys[0]));
-        controller.AddState("Steady", still);
-        controller.AddTransition("Play", "Steady", AnimatorCondition.IsTrue("steady"));
-        controller.AddTransition("Steady", "Play", AnimatorCondition.IsFalse("steady"));
-        controller.AddTransition("Steady", "Idle", AnimatorCondition.IsFalse("start"));
-        wiring.Motion.steadied.Add(animator);
-        return root;
-    }
-
     private static SceneObject Root(Scene scene, Transform content, string name, Vector3 position, AnimationClip rest, AnimationClip play)
     {
         var root = SiteParts.Group(scene, name, content, position);
@@ -86,16 +69,12 @@ public static class LocationAnimations
     private static SceneObject Altar(Scene scene, Transform content)
     {
         float top = Cubits.ToMetres(3f);
-        var rest = new AnimationClip { Name = "Embers" }.Scale("Flames", new Keyframe<Vector3>(0f, new Vector3(1f, 0.3f, 1f)));
-        var play = new AnimationClip { Name = "Burning" }.Scale("Flames",
-            new Keyframe<Vector3>(0f, Vector3.One), new Keyframe<Vector3>(0.3f, new Vector3(1.05f, 1.3f, 1.05f)),
-            new Keyframe<Vector3>(0.7f, new Vector3(0.95f, 0.85f, 0.95f)), new Keyframe<Vector3>(1f, Vector3.One));
-        var root = Root(scene, content, "Altar smoke", SiteLayout.AltarCentre + new Vector3(0f, top, 0f), rest, play);
+        var root = Root(scene, content, "Altar smoke", SiteLayout.AltarCentre + new Vector3(0f, top, 0f), Empty("Embers"), Empty("Burning"));
         var flames = SiteParts.Group(scene, "Flames", root.Transform, Vector3.Zero);
         for (int k = 0; k < 5; k++)
         {
             var at = new Vector3(-0.6f + 0.3f * k, 0f, k % 2 == 0 ? -0.25f : 0.3f);
-            Moving(SiteParts.Part(scene, "Flame", flames.Transform, at, MeshFactory.Pyramid(4, 0.18f, 0.5f + 0.1f * (k % 3)), Flame));
+            Flame(root, flames.Transform, at, 4.5f + 0.75f * (k % 3), k, "Flame");
         }
         Particles(scene, root, "Smoke", new Vector3(0f, 0.4f, 0f), new Color(0.45f, 0.44f, 0.42f, 0.3f), size: 0.7f, speed: 0.9f, rate: 8f, life: 4f, cone: 12f);
         return root;
@@ -131,20 +110,10 @@ public static class LocationAnimations
 
     private static SceneObject Lamps(Scene scene, Transform content)
     {
-        const float top = SiteLayout.LampstandHeight + 0.06f, spread = SiteLayout.LampSpacing;
-        var rest = new AnimationClip { Name = "Low" };
-        var play = new AnimationClip { Name = "Flicker" };
-        var root = Root(scene, content, "Lamp flames", SiteLayout.LampstandCentre, rest, play);
-        for (int k = -3; k <= 3; k++)
-        {
-            string name = $"Flame {k + 3}";
-            Moving(SiteParts.Part(scene, name, root.Transform, new Vector3(k * spread, top, 0f), MeshFactory.Pyramid(4, 0.03f, 0.1f), Flame));
-            // Each flame on its own beat, so the seven never pulse together.
-            float beat = 0.2f + 0.05f * ((k + 3) % 4);
-            rest.Scale(name, new Keyframe<Vector3>(0f, new Vector3(0.8f, 0.5f, 0.8f)));
-            play.Scale(name, new Keyframe<Vector3>(0f, Vector3.One), new Keyframe<Vector3>(beat, new Vector3(0.9f, 1.35f, 0.9f)),
-                new Keyframe<Vector3>(2f * beat, new Vector3(1.05f, 0.85f, 1.05f)), new Keyframe<Vector3>(1.2f, Vector3.One));
-        }
+        const float top = SiteLayout.LampstandHeight + 0.07f, spread = SiteLayout.LampSpacing;
+        var root = Root(scene, content, "Lamp flames", SiteLayout.LampstandCentre, Empty("Low"), Empty("Flicker"));
+        // The lamps burn up while the place is shown: a taller flame over each lamp's own.
+        for (int k = -3; k <= 3; k++) Flame(root, root.Transform, new Vector3(k * spread, top, 0f), 1.3f, k + 3, $"Flame {k + 3}");
         return root;
     }
 
@@ -201,6 +170,10 @@ public static class LocationAnimations
     }
 
     private static AnimationClip Empty(string name) => new() { Name = name };
+
+    // A flame of the site's kind that the play/pause button holds still with the rest of the animation.
+    private static void Flame(SceneObject root, Transform parent, Vector3 at, float size, int index, string name) =>
+        Flames.Flame(root.Scene, parent, at, size, index, name).follows = root.GetComponent<Animator>()!;
 
     // Moving parts stay out of the merged static geometry, which would otherwise be rebuilt every frame.
     private static void Moving(SceneObject part) => part.GetComponent<MeshRenderer>()!.IsStatic = false;

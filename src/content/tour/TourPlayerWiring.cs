@@ -20,6 +20,7 @@ public sealed class TourPlayerWiring
     private readonly ExplorerSceneWiring _wiring;
     private readonly UiRect _line;
     private readonly Text _text;
+    private readonly List<string> _texts;
 
     /// <summary>Builds the line into <paramref name="wiring"/>'s UI for <paramref name="places"/>.</summary>
     public TourPlayerWiring(Scene scene, ExplorerSceneWiring wiring, PlaceTable places, string assetsDirectory)
@@ -40,6 +41,9 @@ public sealed class TourPlayerWiring
             .Replace("{number}", number.ToString(CultureInfo.InvariantCulture))
             .Replace("{count}", count.ToString(CultureInfo.InvariantCulture));
         if (player.controlLabel is { } label) label.Value = texts.Play;
+        // Everything the line can say, each place paused at the tour's last number (the widest).
+        _texts = names.Select((_, i) => player.describe(i, names.Count, names.Count) + texts.Paused)
+            .Concat([texts.TookOver, texts.Stopped, texts.Ended]).ToList();
 
         var line = scene.CreateObject("TourProgress", wiring.Ui.Transform);
         _line = line.AddComponent<UiRect>();
@@ -65,17 +69,28 @@ public sealed class TourPlayerWiring
         Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
     }
 
-    /// <summary>Puts the line just above the caption box for a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    /// <summary>
+    /// Puts the line just above the caption box for a screen of <paramref name="width"/> by <paramref name="height"/>
+    /// pixels, as tall as the longest thing it says needs at that width.
+    /// </summary>
     public void Layout(int width, int height)
     {
         float unit = ExplorerHud.Unit(width, height);
         float margin = MathF.Round(0.12f * unit);
         var frame = CaptionWiring.Frame(_wiring, width, height);
         float font = MathF.Round(0.26f * unit), barHeight = MathF.Max(3f, MathF.Round(0.05f * unit));
-        float lineHeight = MathF.Round(1.5f * font) + barHeight, bottom = frame.Max.Y + margin / 2f;
+        float Height(float lineWidth)
+        {
+            int rows = _texts.Max(t => UiLayout.Font.Wrap(t, MathF.Max(lineWidth - margin, 1f), font).Count);
+            return MathF.Round((1.5f + (rows - 1) * FontMetrics.LineHeight) * font) + barHeight;
+        }
+        float left = frame.X, bottom = frame.Max.Y + margin / 2f, lineHeight = Height(frame.Width);
         // Where the line would reach up beside the left column of controls, it starts right of the column.
-        float left = frame.X;
-        if (bottom + lineHeight > height - Measure.MeasureWiring.LeftColumnBottom(width, height) - margin) left = Math.Max(left, 2f * margin + unit);
+        if (bottom + lineHeight > height - ShellHud.LeftColumnBottom(width, height) - margin)
+        {
+            left = Math.Max(left, 2f * margin + unit);
+            lineHeight = Height(frame.Max.X - left);
+        }
         _line.AnchorMin = _line.AnchorMax = _line.Pivot = Vector2.Zero;
         _line.SizeDelta = new Vector2(MathF.Max(frame.Max.X - left, 1f), lineHeight);
         _line.AnchoredPosition = new Vector2(left, bottom);

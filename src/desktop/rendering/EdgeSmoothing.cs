@@ -29,11 +29,12 @@ public sealed class EdgeSmoothing : IDisposable
         }
         """;
 
-    // Four reads between pixels (each the mean of a 2x2 block) give the brightness gradient round the
-    // pixel; the edge runs across it. Two pairs of reads along the edge, a short and a longer span, blend
-    // the pixel with its neighbours on the edge; the longer blend is kept unless it brings in brightness
-    // from beyond the edge. Nine reads a pixel in all, with no loop or early exit: on a software rasteriser
-    // every pixel of a block runs every branch anyway.
+    // The pixel and its eight neighbours are read whole (no filtering: on a software rasteriser a filtered
+    // read costs about four plain ones); the four 2x2 blocks round the pixel's corners give the brightness
+    // gradient, and the edge runs across it. Two filtered reads along the edge blend the pixel with its
+    // neighbours on the edge, unless that brings in brightness from beyond the edge. The program runs at
+    // the texture's own size (a view drawn smaller is stretched afterwards), so each pixel has one texel.
+    // No loop or early exit: on a software rasteriser every pixel of a block runs every branch anyway.
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -46,30 +47,37 @@ public sealed class EdgeSmoothing : IDisposable
         const float SPAN = 6.0;
 
         float lum(vec3 c) { return dot(c, WEIGHTS); }
-        vec3 at(vec2 uv) { return texture(texture0, uv).rgb; }
 
         void main()
         {
             vec2 uv = fragTexCoord;
-            // Read between texels: the texture may have fewer pixels than the screen, and then this is
-            // what brings it up to size.
-            vec3 centre = at(uv);
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 p = clamp(ivec2(uv / texel), ivec2(0), last);
+            // Rows run upward in the texture, as on the screen.
+            ivec2 lo2 = max(p - 1, ivec2(0)), hi2 = min(p + 1, last);
+            vec3 centre = texelFetch(texture0, p, 0).rgb;
             float m = lum(centre);
-            // Rows run upward in the texture's coordinates, as on the screen.
-            float nw = lum(at(uv + vec2(-0.5, 0.5) * texel));
-            float ne = lum(at(uv + vec2(0.5, 0.5) * texel));
-            float sw = lum(at(uv + vec2(-0.5, -0.5) * texel));
-            float se = lum(at(uv + vec2(0.5, -0.5) * texel));
-            float lo = min(m, min(min(nw, ne), min(sw, se)));
-            float hi = max(m, max(max(nw, ne), max(sw, se)));
+            float n = lum(texelFetch(texture0, ivec2(p.x, hi2.y), 0).rgb);
+            float s = lum(texelFetch(texture0, ivec2(p.x, lo2.y), 0).rgb);
+            float e = lum(texelFetch(texture0, ivec2(hi2.x, p.y), 0).rgb);
+            float w = lum(texelFetch(texture0, ivec2(lo2.x, p.y), 0).rgb);
+            float nw = lum(texelFetch(texture0, ivec2(lo2.x, hi2.y), 0).rgb);
+            float ne = lum(texelFetch(texture0, hi2, 0).rgb);
+            float sw = lum(texelFetch(texture0, lo2, 0).rgb);
+            float se = lum(texelFetch(texture0, ivec2(hi2.x, lo2.y), 0).rgb);
+            // The mean of each 2x2 block at a corner of the pixel.
+            float bnw = 0.25 * (m + n + w + nw), bne = 0.25 * (m + n + e + ne);
+            float bsw = 0.25 * (m + s + w + sw), bse = 0.25 * (m + s + e + se);
+            float lo = min(m, min(min(bnw, bne), min(bsw, bse)));
+            float hi = max(m, max(max(bnw, bne), max(bsw, bse)));
 
             // The gradient's normal is the edge's direction. Scaled so its shorter side is about one
             // pixel: nearly level or upright edges then blend along a long span, steep ones a short one.
-            vec2 dir = vec2((sw + se) - (nw + ne), (ne + se) - (nw + sw));
-            float soften = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            vec2 dir = vec2((bsw + bse) - (bnw + bne), (bne + bse) - (bnw + bsw));
+            float soften = max((bnw + bne + bsw + bse) * 0.03125, 1.0 / 128.0);
             dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + soften), vec2(-SPAN), vec2(SPAN)) * texel;
 
-            vec3 along = 0.5 * (at(uv - dir * 0.5) + at(uv + dir * 0.5));
+            vec3 along = 0.5 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
             float f = lum(along);
             vec3 blended = (f < lo || f > hi) ? centre : (centre + 2.0 * along) / 3.0;
             // Faint changes are texture, not edges: they keep their own colour. The result is opaque

@@ -6,8 +6,9 @@ namespace Sanctuary.Desktop.Rendering;
 /// down to <see cref="SceneRenderer.MinRenderScale"/>. It decides once every <see cref="Window"/> frames
 /// on their median, so single slow frames (a collection, a load) do not count. When the median would miss
 /// the <see cref="BudgetMs"/> of a 60 Hz frame it lowers the scale at once to the step where the frame should
-/// take about <see cref="Aim"/> of the budget, taking the cost to grow with the pixels drawn; it raises one step when
-/// that step is expected to take less than <see cref="Room"/> of it. The gap between the two keeps it from
+/// take about <see cref="Aim"/> of the budget, taking the cost to grow with the pixels drawn; it raises one step while
+/// the frames take less than <see cref="Room"/> of it (and the step would not miss it even if the whole frame grew
+/// with the pixels). The gap between the two keeps it from
 /// going back and forth; and when a raise does not hold for two decisions, the scale returns to where it
 /// was and raising waits for a while (twice as long each time it happens again).
 /// </summary>
@@ -28,7 +29,7 @@ public sealed class RenderScaleController
     /// <summary>After lowering, the share of the budget a frame should take.</summary>
     public const double Aim = 0.7;
 
-    /// <summary>The next step up is taken when expected to take less than this share of the budget.</summary>
+    /// <summary>The next step up is taken while the frames take less than this share of the budget.</summary>
     public const double Room = 0.75;
 
     /// <summary>Decisions raising waits after a raise is undone (doubling each time, up to <see cref="LongestWait"/>).</summary>
@@ -73,11 +74,14 @@ public sealed class RenderScaleController
                 _raiseWait = Math.Min(_raiseWait * 2, LongestWait);
             }
         }
-        else if (Scale < 1f && _decisions >= _raiseBlockedUntil)
+        else if (Scale < 1f && _decisions >= _raiseBlockedUntil && median < BudgetMs * Room)
         {
+            // Much of a frame's time does not grow with the pixels (the scene's submission, the UI, the
+            // presenting), so a step up costs less than its share of pixels; only a step that would miss
+            // even if all of it did is not tried. One that misses after all is undone, as above.
             float up = Snap(Scale + Step);
-            double expected = median * (up / Scale) * (up / Scale);
-            if (expected < BudgetMs * Room)
+            double worst = median * (up / Scale) * (up / Scale);
+            if (worst <= BudgetMs * MissAt)
             {
                 next = up;
                 _beforeRaise = Scale;

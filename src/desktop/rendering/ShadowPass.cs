@@ -7,8 +7,9 @@ namespace Sanctuary.Desktop.Rendering;
 /// The sun's depth pass: what throws shadows and stands in the sun's box round the view is drawn into
 /// one of two maps used in turn, over the square the scene's <see cref="Platform.Rendering.Sunlight"/>
 /// asks for, and the frame's light is told which map to read. The map is drawn again only when what it
-/// shows may have changed: the sun's view of it, the scene's structure, or the pose of anything drawn
-/// into it; a still view of a still scene reads the map it has.
+/// shows may have changed: the sun's view of it (which follows the viewer in steps, see
+/// <see cref="ShadowAim"/>), the scene's structure, or the pose of anything drawn into it; a still view
+/// of a still scene reads the map it has.
 /// </summary>
 public sealed class ShadowPass(LitShader shader, MovingDraws moving, Action<string> warn) : IRenderPass, IDisposable
 {
@@ -21,6 +22,7 @@ public sealed class ShadowPass(LitShader shader, MovingDraws moving, Action<stri
     private List<Matrix4x4> _now = new();
     private readonly long[] _structureDrawn = new long[2];
     private int _latest = -1;
+    private readonly ShadowAim _aim = new();
     private bool _refused;
 
     public string Name => "shadow";
@@ -37,7 +39,8 @@ public sealed class ShadowPass(LitShader shader, MovingDraws moving, Action<stri
     {
         if (view.Camera is not { } camera) return;
         var t = camera.Transform;
-        var sun = ShadowMap.Aim(Centre(view.Sun, t.Position, t.Forward), view.Sun.TowardSun, view.Sun.ShadowReach, view.Sun.ShadowDepth);
+        var centre = _aim.Follow(Centre(view.Sun, t.Position, t.Forward), view.Sun.ShadowReach, view.Scene);
+        var sun = ShadowMap.Aim(centre, view.Sun.TowardSun, view.Sun.ShadowReach, view.Sun.ShadowDepth);
         Describe(view, sun);
         ShadowMap read;
         if (_latest >= 0 && _mapScenes[_latest] == view.Scene && _structureDrawn[_latest] == view.Scene.StructureVersion && Same(_drawnFrom[_latest], _now))

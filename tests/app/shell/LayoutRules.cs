@@ -7,14 +7,18 @@ namespace Sanctuary.App.Tests.Shell;
 /// <summary>
 /// What a readable screen keeps to, checked on the UI as it is laid out now: every text fits its box (each
 /// wrapped line no wider, all lines no taller), no two controls that show overlap, nor a text's lines a
-/// control other than its own, unless the later one is on a modal canvas above the other, and every control
-/// that shows lies on the screen. Each broken rule is one
+/// control other than its own, no face that shows (a caption box, a card) is drawn over a control other
+/// than its own, unless the later one is on a modal canvas above the other, and every control that shows
+/// lies on the screen. Each broken rule is one
 /// line naming the objects and their rects (pixels from the bottom left).
 /// </summary>
 public static class LayoutRules
 {
     /// <summary>Pixels a rect may stand past another before it counts.</summary>
     public const float Slack = 1f;
+
+    /// <summary>A face this faint or fainter (an invisible hit area, a cover faded out) hides nothing.</summary>
+    public const float FaceAlpha = 0.05f;
 
     /// <summary>
     /// The broken rules of <paramref name="engine"/>'s UI, text measured with <paramref name="font"/>; what lies
@@ -29,6 +33,7 @@ public static class LayoutRules
         var seen = new HashSet<SceneObject>();
         var controls = new List<(SceneObject Obj, ScreenRect Rect, Canvas? Layer, int Order)>();
         var inks = new List<(SceneObject Obj, ScreenRect Rect, Canvas? Layer, int Order)>();
+        var faces = new List<(SceneObject Obj, ScreenRect Rect, Canvas? Layer, int Order)>();
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -40,6 +45,8 @@ public static class LayoutRules
                 CheckText(text, item.Rect, font, failures);
                 inks.Add((obj, Ink(text, item.Rect, font).Intersect(rect), item.Layer, i));
             }
+            // A cover over the whole screen is a fade, which hides everything for a moment on purpose.
+            else if (item.Graphic is Image && item.Color.A > FaceAlpha && !Inside(screen, rect)) faces.Add((obj, rect, item.Layer, i));
             if (!IsControl(obj)) continue;
             if (!Inside(rect, screen)) failures.Add($"{Name(obj)} {Show(rect)} is not all on the screen {Show(screen)}");
             controls.Add((obj, rect, item.Layer, i));
@@ -60,16 +67,29 @@ public static class LayoutRules
         {
             foreach (var control in controls)
             {
-                if (ink.Obj.Transform.IsChildOf(control.Obj.Transform)) continue;
-                var overlap = ink.Rect.Intersect(control.Rect);
-                if (overlap.Width <= Slack || overlap.Height <= Slack) continue;
-                var upper = ink.Order > control.Order ? ink : control;
-                var lower = ink.Order > control.Order ? control : ink;
-                if (upper.Layer is { Modal: true } && upper.Layer != lower.Layer) continue;
+                if (ink.Obj.Transform.IsChildOf(control.Obj.Transform) || !Meet(ink, control)) continue;
                 failures.Add($"the text of {Name(ink.Obj)} {Show(ink.Rect)} and {Name(control.Obj)} {Show(control.Rect)} overlap");
             }
         }
+        // A control may stand on a face (a panel round its buttons, the map's plan under its names), not under one.
+        foreach (var face in faces)
+        {
+            foreach (var control in controls)
+            {
+                if (face.Order < control.Order || face.Obj.Transform.IsChildOf(control.Obj.Transform) || !Meet(face, control)) continue;
+                failures.Add($"{Name(face.Obj)} {Show(face.Rect)} covers {Name(control.Obj)} {Show(control.Rect)}");
+            }
+        }
         return failures;
+    }
+
+    // Two drawn rects that overlap on the screen, unless the one drawn later is on a modal canvas above the other's.
+    private static bool Meet((SceneObject Obj, ScreenRect Rect, Canvas? Layer, int Order) a, (SceneObject Obj, ScreenRect Rect, Canvas? Layer, int Order) b)
+    {
+        var overlap = a.Rect.Intersect(b.Rect);
+        if (overlap.Width <= Slack || overlap.Height <= Slack) return false;
+        var (upper, lower) = a.Order > b.Order ? (a, b) : (b, a);
+        return !(upper.Layer is { Modal: true } && upper.Layer != lower.Layer);
     }
 
     // Where a text's wrapped lines stand in its box, as the painter aligns them.

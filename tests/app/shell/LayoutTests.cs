@@ -9,8 +9,8 @@ namespace Sanctuary.App.Tests.Shell;
 
 /// <summary>
 /// Every screen state of the real explorer (the HUD with a caption showing, each panel, each page of the
-/// content area, the map at its opening and its full zoom, the settings and their question, each tutorial
-/// card) at four screen sizes and three UI scales, held to <see cref="LayoutRules"/>; and no text smaller
+/// content area, the tour playing with its progress line, the map at its opening and its full zoom, the
+/// settings and their question, each tutorial card) at four screen sizes and three UI scales, held to <see cref="LayoutRules"/>; and no text smaller
 /// than at 100 % in the same state and size. The screen is resized in place, as a window is.
 /// </summary>
 [Collection("statics")]
@@ -33,6 +33,11 @@ public sealed class LayoutTests : StaticsReset
         ("Content About", a => Content(a, "InfoTab"), a => a.Named("ContentButton").GetComponent<Toggle>()!.IsOn = false),
         ("Content Picture", a => Content(a, "MediaTab"), a => a.Named("ContentButton").GetComponent<Toggle>()!.IsOn = false),
         ("Content Scripture", a => Content(a, "ScriptureTab"), a => a.Named("ContentButton").GetComponent<Toggle>()!.IsOn = false),
+        ("Tour playing", a =>
+        {
+            Press(a, "TourButton");
+            for (int i = 0; i < 200 && !a.Named("TourProgress").ActiveInHierarchy; i++) a.Step();
+        }, a => Press(a, "TourButton")),
         ("Map", a => a.Wiring.Tour.Map.PlayOpen(), a => a.Wiring.Tour.Map.PlayClose()),
         ("Map full zoom", a =>
         {
@@ -50,17 +55,12 @@ public sealed class LayoutTests : StaticsReset
         foreach (int scale in Scales)
         {
             var app = new RealExplorer(uiScale: scale);
-            // A place with a caption showing, held by pausing the narration: the caption box is part of every state.
-            app.Wiring.JumpTo(3);
-            for (int i = 0; i < 400 && !app.Named("CaptionBox").ActiveSelf; i++) app.Step();
-            Press(app, "PlayPause");
-            app.Step();
-            Assert.True(app.Named("CaptionBox").ActiveSelf);
             foreach (var (width, height) in Sizes)
             {
                 Resize(app, width, height);
                 foreach (var (name, enter, leave) in States)
                 {
+                    if (!app.Named("CaptionBox").ActiveSelf) ShowCaption(app);
                     enter(app);
                     app.Step(20);
                     Record($"{width}x{height} at {scale} %, {name}", app, scale, $"{width}x{height} {name}", baseline, failures);
@@ -99,7 +99,7 @@ public sealed class LayoutTests : StaticsReset
     private static void Record(string where, RealExplorer app, int scale, string key, Dictionary<string, float> baseline, List<string> failures)
     {
         failures.AddRange(LayoutRules.Check(app.Engine, Font, PlayerMarker).Select(f => $"{where}: {f}"));
-        foreach (var (path, size) in LayoutRules.FontSizes(app.Engine, o => PlayerMarker(o) || o.Name == "MeasureButton"))
+        foreach (var (path, size) in LayoutRules.FontSizes(app.Engine, PlayerMarker))
         {
             if (scale == Scales[0]) baseline[key + " " + path] = size;
             else if (baseline.TryGetValue(key + " " + path, out float at100) && size < at100 - 0.5f)
@@ -108,10 +108,19 @@ public sealed class LayoutTests : StaticsReset
     }
 
     // The player's mark on the map moves with the player, drawn under the places' names on purpose, and is
-    // sized with the map's zoom: it is left out. The Measure toggle's label is left out of the size rule
-    // only: on a short screen at a large scale the toggle is squeezed between the left column and the
-    // joystick and its text with it (an open fault of that toggle's place).
+    // sized with the map's zoom: it is left out.
     private static bool PlayerMarker(Sanctuary.Platform.Scenes.SceneObject obj) => obj.Name == "MapPlayer";
+
+    // A place with a caption showing, held by pausing the narration: the caption box is part of every state
+    // but the info pop-up, which stops the narration; the place is chosen again after it.
+    private static void ShowCaption(RealExplorer app)
+    {
+        app.Wiring.JumpTo(3);
+        for (int i = 0; i < 400 && !app.Named("CaptionBox").ActiveSelf; i++) app.Step();
+        Press(app, "PlayPause");
+        app.Step();
+        Assert.True(app.Named("CaptionBox").ActiveSelf);
+    }
 
     private static void Resize(RealExplorer app, int width, int height)
     {

@@ -44,6 +44,23 @@ public class TutorialScreensTests : StaticsReset
     }
 
     [Fact]
+    public void On_a_tall_screen_the_list_keeps_below_the_cards_and_gets_its_room_back_with_the_measure_toggle_once_the_tutorial_is_skipped()
+    {
+        var s = new RealExplorer(width: 1080, height: 1920, tutorialDone: false, uiScale: 200);
+        s.Tap("Start");
+        s.Step();
+        var card = s.RectOf("Card 1").GetScreenRect();
+        float Top() => s.RectOf("TourButton").GetScreenRect().Max.Y;
+        Assert.True(Top() < card.Y, $"the list reaches {Top()}, the card stands from {card.Y}");
+        Assert.False(s.Named("MeasureButton").ActiveInHierarchy);
+
+        s.Tap("Skip");
+        s.Step();
+        Assert.True(Top() > card.Y + 200f, $"the list reaches {Top()} only");
+        Assert.True(s.Named("MeasureButton").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Two_stages_advanced_in_one_frame_still_show_the_stage_between_with_its_reveal_and_then_the_stage_reached()
     {
         var s = new RealExplorer(tutorialDone: false);

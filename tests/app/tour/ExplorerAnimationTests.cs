@@ -1,8 +1,11 @@
+using Sanctuary.App.Scenes;
 using Sanctuary.App.Tests.Info;
 using Sanctuary.App.Tour;
 using Sanctuary.Content;
+using Sanctuary.Content.Site;
 using Sanctuary.Content.Tour;
 using Sanctuary.Platform.Animation;
+using Sanctuary.Platform.Rendering;
 
 namespace Sanctuary.App.Tests.Tour;
 
@@ -138,6 +141,32 @@ public class ExplorerAnimationTests
         Assert.True(smoke.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("altar", 5)]
+    [InlineData("lampstand", 7)]
+    public void The_altar_fire_and_the_lamps_are_soft_particle_flames_that_burn_on_still_while_paused(string place, int count)
+    {
+        var x = new RealExplorer();
+        int i = SiteLandmarks.IndexOf(place);
+        x.Tap($"Location {i}");
+        x.Step(JumpFrames);
+        var animation = x.Wiring.Tour.Animations.animations[i]!;
+        Assert.Empty(animation.GetComponentsInChildren<MeshRenderer>());
+        var flames = animation.GetComponentsInChildren<FlameFlicker>().ToList();
+        Assert.Equal(count, flames.Count);
+        IEnumerable<Particle> Live(FlameFlicker flame) => flame.SceneObject.GetComponentsInChildren<ParticleSystem>().SelectMany(p => p.Particles);
+        Assert.All(flames, f => Assert.NotEmpty(Live(f)));
+
+        // Paused, every flame still burns, each new particle rising straight up from it.
+        x.Tap("PlayPause");
+        x.Wait(1f);
+        Assert.All(flames, f =>
+        {
+            Assert.NotEmpty(Live(f));
+            Assert.All(Live(f), p => Assert.True(MathF.Abs(p.Position.X - f.Transform.Position.X) + MathF.Abs(p.Position.Z - f.Transform.Position.Z) < 1e-4f));
+        });
+    }
+
     [Fact]
     public void The_cloud_over_the_tent_is_soft_puffs_spread_along_the_tent_with_no_solid_part()
     {
@@ -146,12 +175,12 @@ public class ExplorerAnimationTests
         x.Step(JumpFrames + 150);
         var cloud = x.Named("Tent cloud");
         Assert.True(cloud.ActiveInHierarchy);
-        Assert.Empty(cloud.GetComponentsInChildren<Platform.Rendering.MeshRenderer>());
+        Assert.Empty(cloud.GetComponentsInChildren<MeshRenderer>());
         var puffs = cloud.GetComponentsInChildren<ParticleSystem>().SelectMany(p => p.Particles).ToList();
         Assert.True(puffs.Count > 20, $"{puffs.Count} puffs");
         Assert.All(puffs, p => Assert.InRange(p.Color.A, 0.05f, 0.3f));
         var xs = puffs.Select(p => p.Position.X).ToList();
         Assert.True(xs.Max() - xs.Min() > 8f, $"the cloud spans {xs.Min()}..{xs.Max()}");
-        Assert.All(puffs, p => Assert.True(p.Position.Y > Sanctuary.Content.Site.SiteLayout.TentHeight, $"a puff at {p.Position}"));
+        Assert.All(puffs, p => Assert.True(p.Position.Y > SiteLayout.TentHeight, $"a puff at {p.Position}"));
     }
 }

@@ -58,6 +58,21 @@ public class RenderScaleControllerTests
     }
 
     [Fact]
+    public void After_a_passing_slowdown_the_scale_climbs_back_where_most_of_the_frame_is_not_pixels()
+    {
+        var c = new RenderScaleController();
+        // 14 ms at full scale, two thirds of it fixed (a software rasteriser at 720p), but the first
+        // second runs at 25 ms while something else holds the machine.
+        var load = Load(9.3, 4.7);
+        Run(c, s => load(s) + 11, 1);
+        Assert.True(c.Scale < 0.8f, $"lowered to {c.Scale}");
+
+        Run(c, load, 20);
+        Assert.True(c.Scale >= 0.9f, $"stuck at {c.Scale}");
+        Assert.True(load(c.Scale) < RenderScaleController.BudgetMs);
+    }
+
+    [Fact]
     public void Single_slow_frames_do_not_count_only_the_median()
     {
         var c = new RenderScaleController();

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Sanctuary.App.Scenes;
 using Sanctuary.Content.Site;
 using Sanctuary.Desktop.Tests.Input;
+using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Input;
 using Sanctuary.Platform.Rendering;
 using Sanctuary.Platform.Ui;
@@ -92,29 +94,44 @@ public class ReducedMotionRunTests
         app.Click($"Location {SiteLandmarks.IndexOf("lampstand")}");
         app.Wait(Shown);
         var diamond = app.Find("LampstandMarker").Transform.Find("Diamond")!;
-        var flame = app.Find("Lamp flames").Transform.Find("Flame 0")!;
-        Assert.True(diamond.SceneObject.ActiveInHierarchy && flame.SceneObject.ActiveInHierarchy);
+        // The lamps' own flames and the taller ones the place's animation lights over them.
+        var flames = app.Session.Engine.Scene.FindComponents<FlameFlicker>().Where(f => f.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Contains(app.Find("Lamp flames").Transform.Find("Flame 0")!.SceneObject.GetComponent<FlameFlicker>(), flames);
+        Assert.True(diamond.SceneObject.ActiveInHierarchy && flames.Count >= 14, $"{flames.Count} flames burn");
 
-        (Quaternion Turn, Vector3 Size) Pose() => (diamond.LocalRotation, flame.LocalScale);
-        bool Moves()
+        (bool Turns, bool Flicker) Moves()
         {
-            var before = Pose();
-            bool moved = false;
+            var start = diamond.LocalRotation;
+            bool turns = false, flicker = false;
             for (int f = 0; f < (int)(1.0 / dt); f++)
             {
                 app.Frame();
-                var now = Pose();
-                moved |= MathF.Abs(Quaternion.Dot(now.Turn, before.Turn)) < 0.99999f || Vector3.Distance(now.Size, before.Size) > 1e-4f;
-                before = now;
+                turns |= MathF.Abs(Quaternion.Dot(diamond.LocalRotation, start)) < 0.99999f;
+                flicker |= flames.Any(Flickers);
             }
-            return moved;
+            return (turns, flicker);
         }
-        Assert.True(Moves(), "the marker turns and the flames flicker");
+        Assert.Equal((true, true), Moves());
 
         SetReducedMotion(app);
-        Assert.False(Moves(), "still with reduced motion");
-        Assert.Equal(Vector3.One, flame.LocalScale);
+        Assert.Equal((false, false), Moves());
+        Assert.All(flames, f => Assert.NotEmpty(f.SceneObject.GetComponentsInChildren<ParticleSystem>().SelectMany(p => p.Particles)));
         Assert.All(app.Session.Engine.Scene.FindComponents<PointLight>(), l => Assert.True(l.Steady));
+    }
+
+    // A flame flickers when its live particles stray from the line straight up from it or differ in shape.
+    private static bool Flickers(FlameFlicker flame)
+    {
+        var from = flame.Transform.Position;
+        var up = flame.Transform.Up;
+        var live = flame.SceneObject.GetComponentsInChildren<ParticleSystem>().SelectMany(p => p.Particles).ToList();
+        if (live.Count == 0) return false;
+        var shapes = live.Select(p => p.Size.Y / p.Size.X).ToList();
+        return shapes.Max() - shapes.Min() > 1e-3f || live.Any(p =>
+        {
+            var d = p.Position - from;
+            return (d - Vector3.Dot(d, up) * up).Length() > 1e-4f;
+        });
     }
 
     [Theory]
