@@ -70,7 +70,7 @@ public sealed class StaticBatches(
         {
             if (members.Count == 0) continue;
             if (_batches.TryGetValue(key, out var old) && old.Members.AsSpan().SequenceEqual(members.ToArray())) continue;
-            // The colours come from caches of the calling thread's, so they are looked up here.
+            // The colours come from caches only the calling thread may touch, so they are looked up here.
             var tints = new Raylib_cs.Color[members.Count];
             for (int i = 0; i < tints.Length; i++) tints[i] = colourOf?.Invoke(members[i].Material!) ?? White;
             changed.Add((key, members.ToArray(), tints));
