@@ -69,6 +69,7 @@ public sealed unsafe class GpuMeshes : IDisposable
     }
 
     // One mesh of the parts in world space, written straight into the library's arrays (not yet uploaded).
+    // Parts all tinted white carry no colours: drawn without them, a mesh's vertices are white all the same.
     private static RlMesh BuildMerged(List<(EngineMesh Mesh, Matrix4x4 World, Raylib_cs.Color Tint)> parts, int vertexCount, int indexCount)
     {
         var merged = new RlMesh(vertexCount, indexCount / 3);
@@ -76,11 +77,12 @@ public sealed unsafe class GpuMeshes : IDisposable
         merged.AllocNormals();
         merged.AllocTexCoords();
         merged.AllocIndices();
-        merged.AllocColors();
+        bool tinted = parts.Exists(p => p.Tint.R != 255 || p.Tint.G != 255 || p.Tint.B != 255 || p.Tint.A != 255);
+        if (tinted) merged.AllocColors();
         var v = merged.VerticesAs<Vector3>();
         var n = merged.NormalsAs<Vector3>();
         var t = merged.TexCoordsAs<Vector2>();
-        var c = merged.ColorsAs<Raylib_cs.Color>();
+        var c = tinted ? merged.ColorsAs<Raylib_cs.Color>() : default;
         var idx = merged.IndicesAs<ushort>();
         int at = 0, ia = 0;
         foreach (var (mesh, world, tint) in parts)
@@ -95,7 +97,7 @@ public sealed unsafe class GpuMeshes : IDisposable
                 var wn = Vector3.TransformNormal(normals[i], normalMatrix);
                 n[at] = wn.LengthSquared() > 0 ? Vector3.Normalize(wn) : Vector3.UnitY;
                 t[at] = i < mesh.TexCoords.Length ? mesh.TexCoords[i] : Vector2.Zero;
-                c[at] = tint;
+                if (tinted) c[at] = tint;
             }
             // Uploads reverse each triangle (see the class); a mirroring part matrix flips it once more.
             bool mirrored = world.GetDeterminant() < 0;
