@@ -104,18 +104,19 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
         WindowIcon.Set(icon.GetAwaiter().GetResult(), Warn);
         var audio = audioOpening.GetAwaiter().GetResult();
         var help = HelpText.Load(Path.Combine(assets, HelpText.FileName), Warn);
+        using var input = WindowInput.Open(Warn);
         StartupTrail.Mark("host_ready");
 
         loading.GetAwaiter().GetResult();
         log = engine.Log.Warning;
         foreach (var message in held) log(message);
         if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
-        if (Profile?.GetAwaiter().GetResult()?.Note is { } profileNote) engine.Log.Info(profileNote);
         // A size asked for on the command line wins over the kept place, and such a run keeps none.
         bool keepPlace = !o.SizeGiven;
         // The windowed place, noted as the window goes full screen and as the run ends.
         var windowed = (keepPlace ? RestorePlacement(engine.Settings) : null) ?? WindowedPlacement();
         engine.Log.Info(RunHeader.Window(GlEntry.Text(GlEntry.Renderer), GlEntry.Text(GlEntry.Version), Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        if (Profile?.GetAwaiter().GetResult()?.Note is { } profileNote) engine.Log.Info(profileNote);
         // The monitor's pixel density sets the UI's default size; a value the library cannot give stays 1.
         float dpi = Raylib.GetWindowScaleDPI().X;
         if (float.IsFinite(dpi) && dpi > 0f) engine.Screen.DpiScale = dpi;
@@ -124,7 +125,6 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
         _mapper.IsOverUi = engine.Events.IsOverUi;
         _mapper.ArrowsNavigate = () => engine.Events.Focus.TakesArrowKeys;
         _mapper.ScreenWidth = () => engine.Screen.Width;
-        using var input = WindowInput.Open(engine.Log);
         var painter = new UiPainter(fonts, textures);
         renderer.Passes.Add(new UiPass(view =>
         {
