@@ -52,8 +52,8 @@ public class TourPlayer : Component
     /// <summary>The HUD control's label, which says what a press does.</summary>
     public Text? controlLabel;
 
-    /// <summary>The progress line for a place: its name, its number from 1 and the count.</summary>
-    public Func<int, int, int, string> describe = (i, n, count) => $"{n} of {count}";
+    /// <summary>The progress line for a place: its name, its number from 1 and the count (kept on one row by no-break spaces).</summary>
+    public Func<int, int, int, string> describe = (i, n, count) => $"{n}\u00A0of\u00A0{count}";
 
     /// <summary>What the progress line adds while the tour is paused.</summary>
     public string pausedMark = " (paused)";
