@@ -27,6 +27,11 @@ public static class ContentFile
     /// </summary>
     public static T? Read<T>(string path, Log log) where T : class
     {
+        return TakeReadAhead<T>(path, log, out var ahead) ? ahead : ReadNow<T>(path, log);
+    }
+
+    private static T? ReadNow<T>(string path, Log log) where T : class
+    {
         var type = ContentJson.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
             ?? throw new InvalidOperationException($"{typeof(T).Name} is not listed among the data file types in {nameof(ContentJson)}.");
         try
@@ -42,6 +47,49 @@ public static class ContentFile
             log.Warning($"{path} could not be read, so its content is left out: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// Starts reading <paramref name="path"/> as <typeparamref name="T"/> on a worker thread, for the
+    /// <see cref="Read"/> of the same file and type that comes next: the host starts the explorer's biggest
+    /// file (the first to be read, which also pays for the reader's first use) while it is still starting. That
+    /// read waits for it if need be, and gets its warnings then, as if it had read the file itself.
+    /// </summary>
+    public static void ReadAhead<T>(string path) where T : class
+    {
+        var key = (Path.GetFullPath(path), typeof(T));
+        lock (s_ahead)
+        {
+            if (s_ahead.ContainsKey(key)) return;
+            s_ahead[key] = Task.Run(() =>
+            {
+                var log = new Log();
+                object? value = ReadNow<T>(path, log);
+                return (value, log.Lines.ToList());
+            });
+        }
+    }
+
+    private static readonly Dictionary<(string Path, Type Type), Task<(object? Value, List<LogLine> Lines)>> s_ahead = new();
+
+    // The read-ahead of this file and type, once: its value, and its warnings written to log now.
+    private static bool TakeReadAhead<T>(string path, Log log, out T? value) where T : class
+    {
+        value = null;
+        Task<(object? Value, List<LogLine> Lines)>? task;
+        lock (s_ahead)
+        {
+            if (s_ahead.Count == 0 || !s_ahead.Remove((Path.GetFullPath(path), typeof(T)), out task)) return false;
+        }
+        var (read, lines) = task.GetAwaiter().GetResult();
+        foreach (var line in lines)
+        {
+            if (line.Level == LogLevel.Warning) log.Warning(line.Message);
+            else if (line.Level == LogLevel.Error) log.Error(line.Message);
+            else log.Info(line.Message);
+        }
+        value = (T?)read;
+        return true;
     }
 
     /// <summary>

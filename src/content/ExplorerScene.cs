@@ -94,6 +94,23 @@ public static class ExplorerScene
         return wiring;
     }
 
+    /// <summary>
+    /// Starts reading the explorer's data files on workers ahead of <see cref="Build"/> with the same
+    /// <paramref name="assetsDirectory"/>, the places' texts (its biggest file, and the first it reads) first.
+    /// </summary>
+    public static void ReadAhead(string assetsDirectory)
+    {
+        string At(string file) => Path.Combine(assetsDirectory, file);
+        ContentFile.ReadAhead<TourContent>(At(TourContent.FilePath));
+        ContentFile.ReadAhead<MapTexts>(At(MapTexts.FilePath));
+        ContentFile.ReadAhead<TutorialCards>(At(TutorialCards.FilePath));
+        ContentFile.ReadAhead<AboutTexts>(At(AboutTexts.FilePath));
+        ContentFile.ReadAhead<TourPlayerTexts>(At(TourPlayerTexts.FilePath));
+        ContentFile.ReadAhead<MeasureTexts>(At(MeasureTexts.FilePath));
+        ContentFile.ReadAhead<SettingsTexts>(At(SettingsTexts.FilePath));
+        ContentFile.ReadAhead<NoticeTexts>(At(NoticeTexts.FilePath));
+    }
+
     // The body's origin is the eye; the capsule reaches from the floor to just above it.
     private static void ShapeSplitBody(NavigationWiring nav)
     {

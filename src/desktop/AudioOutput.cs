@@ -25,6 +25,17 @@ public sealed class AudioOutput : IDisposable
     /// <summary>Opens the device and attaches it to <paramref name="audio"/>, or logs <see cref="SilentMessage"/> when there is none.</summary>
     public static AudioOutput Open(AudioSystem audio, Log log, string assetsDir)
     {
+        var output = OpenDevice(assetsDir);
+        output.Attach(audio, log);
+        return output;
+    }
+
+    /// <summary>
+    /// Opens the device without an engine, so it can open while the scene is still being built; <see cref="Attach"/>
+    /// hands it to the engine's audio later.
+    /// </summary>
+    public static AudioOutput OpenDevice(string assetsDir)
+    {
         bool ready;
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         using (new QuietStderr())
@@ -33,14 +44,14 @@ public sealed class AudioOutput : IDisposable
             ready = Raylib.IsAudioDeviceReady();
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!ready)
-        {
-            log.Info(SilentMessage);
-            return new AudioOutput(null);
-        }
-        var device = new RaylibAudioOutput(assetsDir);
-        audio.Output = device;
-        return new AudioOutput(device);
+        return new AudioOutput(ready ? new RaylibAudioOutput(assetsDir) : null);
+    }
+
+    /// <summary>Plays <paramref name="audio"/> through the device, or logs <see cref="SilentMessage"/> when there is none.</summary>
+    public void Attach(AudioSystem audio, Log log)
+    {
+        if (_device is null) log.Info(SilentMessage);
+        else audio.Output = _device;
     }
 
     /// <summary>Keeps streamed sounds fed; called once per frame.</summary>

@@ -52,17 +52,23 @@ public static class HostApp
 
         var folders = HostFolders.Resolve(options.SettingsDir, environment ?? FolderEnvironment.Current);
         HostSession? session = null;
+        WindowHost? window = null;
         // An error on another thread ends the process once this handler returns, so the trail is left in it.
         void OnOtherThread(object? sender, UnhandledExceptionEventArgs e)
         {
-            if (e.ExceptionObject is Exception error) CrashTrail.Leave(error, folders.LogFolder, session?.Engine.Log, session?.LogFile, stderr);
+            var s = session ?? window?.Session;
+            if (e.ExceptionObject is Exception error) CrashTrail.Leave(error, folders.LogFolder, s?.Engine.Log, s?.LogFile, stderr);
         }
         AppDomain.CurrentDomain.UnhandledException += OnOtherThread;
         try
         {
+            // A window run checks its command line here and builds its engine while the window opens.
+            HostPlan? plan = null;
             try
             {
-                session = HostSession.Prepare(options, options.Bench ? null : stdout, folders);
+                plan = HostSession.Check(options, folders);
+                HostScenes.ReadAhead(plan.SceneName);
+                if (options.Headless) session = HostSession.Open(plan, stdout);
             }
             catch (Exception e) when (e is OptionsException or Input.InputScriptException)
             {
@@ -70,18 +76,23 @@ public static class HostApp
                 return BadOptions;
             }
 
-            if (options.Headless)
+            if (session is not null)
             {
                 session.LoadScene();
                 for (int i = 0; i < options.Frames && !session.Engine.QuitRequested; i++) session.Step(null);
                 session.EndRecording();
                 return session.WriteDump(null, null, stderr) ? 0 : DumpFailed;
             }
-            return new WindowHost(session, stdout, stderr).Run();
+            // A window run replays what its last start compiled, on a spare core (see StartupProfile); the
+            // record is found on a worker, as the window opens.
+            var profile = Task.Run(() => StartupProfile.Begin(folders.Cache));
+            window = new WindowHost(plan!, options.Bench ? null : stdout, stdout, stderr) { Profile = profile };
+            return window.Run();
         }
         catch (Exception e)
         {
-            CrashTrail.Leave(e, folders.LogFolder, session?.Engine.Log, session?.LogFile, stderr);
+            var s = session ?? window?.Session;
+            CrashTrail.Leave(e, folders.LogFolder, s?.Engine.Log, s?.LogFile, stderr);
             return Crashed;
         }
         finally

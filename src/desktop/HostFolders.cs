@@ -3,8 +3,9 @@ using Sanctuary.Platform.Storage;
 namespace Sanctuary.Desktop;
 
 /// <summary>
-/// Where a run keeps its files: the settings file, the log and crash reports, and where F12 pictures go.
-/// <c>--settings-dir</c> puts the settings, the log and crash reports in that one folder; otherwise each is in
+/// Where a run keeps its files: the settings file, the log and crash reports, where F12 pictures go and the
+/// cache of what speeds up a start (<see cref="Cache"/>, always the system's place: the record of one build
+/// suits every settings folder). <c>--settings-dir</c> puts the settings, the log and crash reports in that one folder; otherwise each is in
 /// the system's own place (<see cref="AppFolders"/>), and files an earlier version left in its one folder
 /// are moved there first (a settings file that cannot be moved is used where it is).
 /// </summary>
@@ -24,6 +25,9 @@ public sealed record HostFolders(string SettingsFile, string LogFolder, string? 
     /// <summary>The log file's name in <see cref="LogFolder"/>; the older one has ".1" appended.</summary>
     public const string LogFileName = "sanctuary-explorer.log";
 
+    /// <summary>The folder of what the app can make again (<see cref="AppFolders.CacheFor"/>); null where it is not known.</summary>
+    public string? Cache { get; init; }
+
     /// <summary>The log file.</summary>
     public string LogFile => Path.Combine(LogFolder, LogFileName);
 
@@ -34,12 +38,13 @@ public sealed record HostFolders(string SettingsFile, string LogFolder, string? 
     public static HostFolders Resolve(string? settingsDir, FolderEnvironment env, bool move = true)
     {
         var folders = AppFolders.For(env, UnixName, DisplayName);
-        if (settingsDir is not null) return new HostFolders(Path.Combine(settingsDir, StoredSettings.FileName), settingsDir, folders.Pictures, null, false);
-        if (!move) return new HostFolders(Path.Combine(folders.Settings, StoredSettings.FileName), folders.Log, folders.Pictures, null, false);
+        string cache = AppFolders.CacheFor(env, UnixName, DisplayName);
+        if (settingsDir is not null) return new HostFolders(Path.Combine(settingsDir, StoredSettings.FileName), settingsDir, folders.Pictures, null, false) { Cache = cache };
+        if (!move) return new HostFolders(Path.Combine(folders.Settings, StoredSettings.FileName), folders.Log, folders.Pictures, null, false) { Cache = cache };
         var old = AppFolders.OldPlace(env, UnixName);
         var (line, failed, stayed) = OldPlaceMove.Run(old,
             [(StoredSettings.FileName, folders.Settings), (LogFileName, folders.Log), (LogFileName + ".1", folders.Log)]);
         var settings = stayed.Contains(StoredSettings.FileName) ? old : folders.Settings;
-        return new HostFolders(Path.Combine(settings, StoredSettings.FileName), folders.Log, folders.Pictures, line, failed);
+        return new HostFolders(Path.Combine(settings, StoredSettings.FileName), folders.Log, folders.Pictures, line, failed) { Cache = cache };
     }
 }

@@ -21,6 +21,7 @@ public static class HostHelp
         writer.WriteLine($"  settings     {folders.SettingsFile}");
         writer.WriteLine($"  log          {folders.LogFile} (crash reports beside it)");
         writer.WriteLine($"  screenshots  {folders.Pictures ?? "the working folder"}{(folders.Pictures is null ? "" : " (the working folder when it does not exist)")}");
+        if (folders.Cache is { } cache) writer.WriteLine($"  cache        {cache} (a record that quickens later starts; safe to delete)");
         writer.Write("  --settings-dir DIR puts the settings, the log and crash reports in DIR");
         return writer.ToString();
     }

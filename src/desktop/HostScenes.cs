@@ -28,10 +28,25 @@ public static class HostScenes
     /// </summary>
     public static void Register(Engine engine, ExplorerController? controller = null)
     {
-        engine.Scenes.Add("Loading", scene => LoadingScene.Build(scene, AssetsDirectory));
-        engine.Scenes.Add("Explorer", scene => ExplorerScene.Build(scene, AssetsDirectory, controller));
-        engine.Scenes.Add("Site", SiteTour.Build);
-        engine.Scenes.Add("Stress", scene => StressScene.Build(scene).AddComponent<FlyCamera>());
+        foreach (string name in Names) engine.Scenes.Add(name, Builder(name, controller));
+    }
+
+    /// <summary>The scenes' names in build order, known before any engine exists (the command line is checked against them).</summary>
+    public static IReadOnlyList<string> Names { get; } = ["Loading", "Explorer", "Site", "Stress"];
+
+    private static Action<Scene> Builder(string name, ExplorerController? controller) => name switch
+    {
+        "Loading" => scene => LoadingScene.Build(scene, AssetsDirectory),
+        "Explorer" => scene => ExplorerScene.Build(scene, AssetsDirectory, controller),
+        "Site" => SiteTour.Build,
+        "Stress" => scene => StressScene.Build(scene).AddComponent<FlyCamera>(),
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "not one of the host's scenes"),
+    };
+
+    /// <summary>Starts reading ahead what building <paramref name="name"/> reads first, for the scenes that lead to the explorer.</summary>
+    public static void ReadAhead(string name)
+    {
+        if (name is "Explorer" or Default) ExplorerScene.ReadAhead(AssetsDirectory);
     }
 
     /// <summary>The help file's section for <paramref name="scene"/>: its name, and for the explorer navigated by the all-in-one controller "Explorer all-in-one".</summary>

@@ -76,12 +76,32 @@ public sealed class HostSession
     /// <see cref="Start"/> without loading the scene: every check of the command line is made (and throws as
     /// there), so the scene can then be loaded with <see cref="LoadScene"/> while the window opens.
     /// </summary>
-    public static HostSession Prepare(HostOptions options, TextWriter? console, HostFolders? folders = null)
+    public static HostSession Prepare(HostOptions options, TextWriter? console, HostFolders? folders = null) => Open(Check(options, folders), console);
+
+    /// <summary>
+    /// Every check of the command line that can refuse the run, throwing as <see cref="Start"/> does, without
+    /// building the engine: a window can open once they pass, while <see cref="Open"/> builds the engine elsewhere.
+    /// </summary>
+    public static HostPlan Check(HostOptions options, HostFolders? folders = null)
     {
         if (options.DumpFile is { } dump) CheckWritable(dump);
         var script = options.InputFile is null ? null : InputScript.Load(options.InputFile, new Vector2(options.Width, options.Height));
-        IFrameClock clock = options.FixedDelta is { } dt ? new FixedClock(dt) : new WallClock();
         folders ??= HostFolders.Resolve(options.SettingsDir, Platform.Storage.FolderEnvironment.Current);
+        string name = options.SceneName ?? HostScenes.Default;
+        if (!HostScenes.Names.Contains(name)) throw new OptionsException($"no scene named '{name}'; the scenes are: {string.Join(", ", HostScenes.Names)}");
+        var plan = new HostPlan(options, folders, script, name);
+        if (options.RecordFile is { } record) plan.Recorder = StartRecording(options, record, name, m => plan.Log?.Warning(m));
+        return plan;
+    }
+
+    /// <summary>
+    /// Builds the engine for <paramref name="plan"/>, on any thread; the log shows on <paramref name="console"/>
+    /// (warnings and errors, every line with --verbose) when one is given.
+    /// </summary>
+    public static HostSession Open(HostPlan plan, TextWriter? console)
+    {
+        var (options, folders) = (plan.Options, plan.Folders);
+        IFrameClock clock = options.FixedDelta is { } dt ? new FixedClock(dt) : new WallClock();
         // Windowed runs keep a log file, opened first so start-up warnings (a settings file set aside, say) reach it too.
         string? logFailure = null;
         var logWriters = new List<TextWriter>();
@@ -118,14 +138,17 @@ public sealed class HostSession
             engine.Log.Warning(notice);
         }
         HostScenes.Register(engine, options.Controller);
-        string name = options.SceneName ?? HostScenes.Default;
-        int index = engine.Scenes.IndexOf(name);
-        if (index < 0) throw new OptionsException($"no scene named '{name}'; the scenes are: {string.Join(", ", engine.Scenes.Names)}");
+        int index = engine.Scenes.IndexOf(plan.SceneName);
 
         ScriptedInput? player = null;
-        if (script is not null) player = new ScriptedInput(script, n => TapPoint(engine, n), m => engine.Log.Warning(m)) { IsOverUi = engine.Events.IsOverUi, ArrowsNavigate = () => engine.Events.Focus.TakesArrowKeys, ScreenWidth = () => engine.Screen.Width };
+        if (plan.Script is { } script) player = new ScriptedInput(script, n => TapPoint(engine, n), m => engine.Log.Warning(m)) { IsOverUi = engine.Events.IsOverUi, ArrowsNavigate = () => engine.Events.Focus.TakesArrowKeys, ScreenWidth = () => engine.Screen.Width };
         var session = new HostSession(options, folders, logFile, engine, clock, player) { Notice = notice, _sceneIndex = index };
-        if (options.RecordFile is { } record) session.StartRecording(record, name);
+        plan.Log = engine.Log;
+        if (plan.Recorder is { } recorder)
+        {
+            session._recorder = recorder;
+            if (player is not null) player.Recorder = recorder;
+        }
         return session;
     }
 
@@ -142,22 +165,20 @@ public sealed class HostSession
     /// Opens the recording before the first frame, headed by what a replay needs: the scene, the screen size and
     /// the frame time. A file that cannot be made is an <see cref="OptionsException"/>, as for the dump.
     /// </summary>
-    private void StartRecording(string path, string scene)
+    private static InputRecorder StartRecording(HostOptions o, string path, string scene, Action<string> warn)
     {
-        var o = Options;
         string dt = o.FixedDelta is { } fixedDt ? fixedDt.ToString("R", System.Globalization.CultureInfo.InvariantCulture) : "S";
         string clock = o.FixedDelta is null ? " (recorded on the wall clock: a replay with any --dt drifts from it)" : "";
         string header = $"sanctuary-explorer {Content.Shell.AppVersion.Text} input; replay: sanctuary-explorer --scene {scene} --size {o.Width}x{o.Height} --dt {dt} --input FILE{clock}";
         if (InputRecorder.Clash(path, o.InputFile, o.DumpFile) is { } clash) throw new OptionsException(clash);
         try
         {
-            _recorder = InputRecorder.Create(path, header, m => Engine.Log.Warning(m));
+            return InputRecorder.Create(path, header, warn);
         }
         catch (Exception e) when (IsPathFault(e))
         {
             throw new OptionsException($"cannot write the recording to {path}: {e.Message}");
         }
-        if (_script is not null) _script.Recorder = _recorder;
     }
 
     /// <summary>Records a device sample for the frame about to run (window runs; a script records itself).</summary>

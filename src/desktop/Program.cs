@@ -5,6 +5,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTrail.Mark("main");
         WindowsConsole.AttachToParent();
         return HostApp.Run(args, Console.Out, Console.Error);
     }

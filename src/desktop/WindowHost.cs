@@ -13,7 +13,7 @@ namespace Sanctuary.Desktop;
 /// engine is asked to quit (Ctrl+Q, the settings' Quit). The window opens at its kept place (see
 /// <see cref="WindowPlacement"/>) and keeps it at the end.
 /// </summary>
-public sealed class WindowHost(HostSession session, TextWriter stdout, TextWriter stderr)
+public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter stdout, TextWriter stderr)
 {
     /// <summary>Drawn frames left out of the bench figures while caches fill.</summary>
     public const int BenchWarmUp = 30;
@@ -26,19 +26,39 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
 
     private readonly DesktopInputMapper _mapper = new();
 
+    /// <summary>The record of this start's compiling (being found), finished once the first frame is drawn; null for none.</summary>
+    public Task<StartupProfile?>? Profile { get; init; }
+
+    /// <summary>The run's engine and scene, once built (they are built while the window opens); null before.</summary>
+    public HostSession? Session { get; private set; }
+
     /// <summary>Opens the window and runs until it closes or the frame count is reached; returns the exit code.</summary>
     public int Run()
     {
-        var o = session.Options;
-        var engine = session.Engine;
+        var o = plan.Options;
         NativeHeap.KeepPages();
-        // Before the scene is loaded, which reads the settings too.
-        var quality = QualitySetting.Resolve(o.Quality, engine.Settings, engine.Log.Warning);
-        var scaleChoice = RenderScaleSetting.Resolve(o.RenderScale, engine.Settings, engine.Log.Warning);
-        var autoScale = scaleChoice.IsAuto ? new RenderScaleController() : null;
-        // The scene is built while the window, its GL context and the GL resources are made on this
-        // thread, which touches nothing of the engine until the scene is there; its warnings wait till then.
-        var loading = Task.Run(session.LoadScene);
+        // The engine is built and the scene loaded on a worker while this thread opens the window, its GL context
+        // and the GL resources; this thread touches nothing of the engine until the scene is there, and its
+        // warnings wait till then. The settings are read before the scene, which reads them too.
+        var opened = new TaskCompletionSource<(HostSession Session, RenderQuality Quality, RenderScaleChoice Scale)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var loading = Task.Run(() =>
+        {
+            HostSession built;
+            try
+            {
+                built = HostSession.Open(plan, console);
+                var settings = built.Engine.Settings;
+                opened.SetResult((built, QualitySetting.Resolve(o.Quality, settings, built.Engine.Log.Warning), RenderScaleSetting.Resolve(o.RenderScale, settings, built.Engine.Log.Warning)));
+            }
+            catch (Exception e)
+            {
+                opened.TrySetException(e);
+                throw;
+            }
+            built.LoadScene();
+            StartupTrail.Mark("scene");
+        });
+        string assets = HostScenes.AssetsDirectory;
         var held = new List<string>();
         Action<string>? log = null;
         void Warn(string message)
@@ -50,13 +70,25 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         if (!o.Bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Neither the icon's picture nor the sound device needs the window: they are made meanwhile.
+        var icon = Task.Run(() => WindowIcon.Read(assets));
+        var audioOpening = Task.Run(() => AudioOutput.OpenDevice(assets));
         Raylib.InitWindow(o.Width, o.Height, "Sanctuary Explorer");
         if (!Raylib.IsWindowReady())
         {
             loading.GetAwaiter().GetResult();
+            audioOpening.GetAwaiter().GetResult().Dispose();
+            Session = opened.Task.Result.Session;
             stderr.WriteLine("sanctuary-explorer: the window could not be opened (no usable OpenGL 3.3 driver?)");
             return 1;
         }
+        StartupTrail.Mark("window");
+        var (session, quality, scaleChoice) = opened.Task.GetAwaiter().GetResult();
+        Session = session;
+        var engine = session.Engine;
+        var autoScale = scaleChoice.IsAuto ? new RenderScaleController() : null;
+        // The surfaces' pictures are decoded while the scene is built; only the high quality draws them.
+        if (quality == RenderQuality.High) ImagePrefetch.Start(Path.Combine(assets, "textures"));
         Raylib.SetExitKey(KeyboardKey.Null);
         // The library keeps the folder it started in for its own F12 pictures.
         string workingFolder = Directory.GetCurrentDirectory();
@@ -64,33 +96,36 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         // The frames are paced here rather than by the library, so a frame's work is known without the
         // waiting (the Auto render scale goes by it).
         Raylib.SetTargetFPS(0);
-        string assets = HostScenes.AssetsDirectory;
         var textures = new Textures(assets);
         var fonts = FontAtlas.Open(Path.Combine(assets, "fonts", "DejaVuSans.ttf"), Warn);
         var renderer = new SceneRenderer(assets, quality, Warn) { TimePasses = o.Bench };
         renderer.RenderScale = scaleChoice.Fixed ?? autoScale!.Scale;
+        // What needs neither the engine nor the scene is done before waiting for them.
+        WindowIcon.Set(icon.GetAwaiter().GetResult(), Warn);
+        var audio = audioOpening.GetAwaiter().GetResult();
+        var help = HelpText.Load(Path.Combine(assets, HelpText.FileName), Warn);
+        using var input = WindowInput.Open(Warn);
+        StartupTrail.Mark("host_ready");
 
         loading.GetAwaiter().GetResult();
         log = engine.Log.Warning;
         foreach (var message in held) log(message);
         if (!renderer.IsValid) engine.Log.Warning("The lit shader did not compile; the scene is drawn unlit.");
-        WindowIcon.Set(assets, engine.Log);
         // A size asked for on the command line wins over the kept place, and such a run keeps none.
         bool keepPlace = !o.SizeGiven;
         // The windowed place, noted as the window goes full screen and as the run ends.
         var windowed = (keepPlace ? RestorePlacement(engine.Settings) : null) ?? WindowedPlacement();
         engine.Log.Info(RunHeader.Window(GlEntry.Text(GlEntry.Renderer), GlEntry.Text(GlEntry.Version), Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        if (Profile?.GetAwaiter().GetResult()?.Note is { } profileNote) engine.Log.Info(profileNote);
         // The monitor's pixel density sets the UI's default size; a value the library cannot give stays 1.
         float dpi = Raylib.GetWindowScaleDPI().X;
         if (float.IsFinite(dpi) && dpi > 0f) engine.Screen.DpiScale = dpi;
         var shotFolder = new ScreenshotFolder(session.Folders.Pictures, workingFolder);
-        var audio = AudioOutput.Open(engine.Audio, engine.Log, assets);
+        audio.Attach(engine.Audio, engine.Log);
         _mapper.IsOverUi = engine.Events.IsOverUi;
         _mapper.ArrowsNavigate = () => engine.Events.Focus.TakesArrowKeys;
         _mapper.ScreenWidth = () => engine.Screen.Width;
-        using var input = WindowInput.Open(engine.Log);
         var painter = new UiPainter(fonts, textures);
-        var help = HelpText.Load(Path.Combine(assets, HelpText.FileName), engine.Log.Warning);
         renderer.Passes.Add(new UiPass(view =>
         {
             if (!o.NoUi) painter.Draw(engine.Events.DrawItems(), engine.Events.Focus.Ring, view.ScreenHeight);
@@ -100,12 +135,6 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         foreach (var text in engine.Scene.FindComponents<Platform.Ui.Text>()) fonts.Require(text.Value);
         foreach (var line in help.For(HostScenes.HelpSection(engine.Scene))) fonts.Require(help.Title + line.Keys + line.Action);
         if (session.Notice is { } notice) fonts.Require(notice);
-
-        var empty = new FrameStats();
-        long emptyStart = Stopwatch.GetTimestamp();
-        if (o.Bench) MeasureEmptyFrames(empty);
-        // The baseline frames are not part of starting up.
-        double emptyMs = o.Bench ? Stopwatch.GetElapsedTime(emptyStart).TotalMilliseconds : 0;
 
         var draw = new FrameStats();
         var total = new FrameStats();
@@ -118,6 +147,9 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         var scales = new FrameStats();
         int limit = o.Frames ?? (o.Bench ? BenchFrames : int.MaxValue);
         double startupMs = 0;
+        var profileDone = Task.CompletedTask;
+        // Each pass's time in the first frame, which fills the renderer's caches (the bench prints them).
+        var firstPasses = new List<(string Name, double Ms)>();
         // Processor time of every thread (the rasteriser's too) over the measured frames: steadier than the
         // frame times when other work shares the machine.
         TimeSpan cpuAtStart = TimeSpan.Zero;
@@ -139,6 +171,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
                 session.Record(sample);
                 return _mapper.Map(sample, engine.Screen.Height);
             });
+            if (first) StartupTrail.Mark("first_update");
             HostKeys(engine.Input, ref windowed, out bool screenshotKey);
 
             long drawStart = Stopwatch.GetTimestamp();
@@ -165,7 +198,13 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
             draw.Add(Stopwatch.GetElapsedTime(drawStart, end).TotalMilliseconds);
             double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
             if (o.Bench && frame > BenchWarmUp) benchFrames.Add(ms);
-            if (first) startupMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - emptyMs;
+            if (first)
+            {
+                startupMs = StartupTrail.Now;
+                StartupTrail.Mark("first_frame");
+                if (Profile?.GetAwaiter().GetResult() is { } profile) profileDone = Task.Run(profile.Finish);
+                for (int i = 0; i < renderer.PassMilliseconds.Count; i++) firstPasses.Add((renderer.Passes[i].Name, renderer.PassMilliseconds[i]));
+            }
             // The first frame is the start-up's, not the scene's.
             if (autoScale is not null && !first && autoScale.Add(ms)) renderer.RenderScale = autoScale.Scale;
             audio.Update();
@@ -180,12 +219,17 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         }
 
         double cpuPerFrame = benchFrames.Count == 0 ? 0 : (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / benchFrames.Count;
-        if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, passes, scales, startupMs, cpuPerFrame, renderer, quality, scaleChoice);
+        var empty = new FrameStats();
+        // The baseline comes after the scene's frames, so nothing of starting up can hide in it.
+        if (o.Bench) MeasureEmptyFrames(empty);
+        if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, passes, scales, startupMs, cpuPerFrame, firstPasses, renderer, quality, scaleChoice);
         session.EndRecording();
         bool dumped = session.WriteDump(draw, total, stderr);
+        profileDone.Wait();
         renderer.Dispose();
         fonts.Dispose();
         textures.Dispose();
+        ImagePrefetch.Clear();
         engine.Audio.Output = null;
         audio.Dispose();
         Raylib.CloseWindow();
@@ -265,7 +309,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
     }
 
     private void PrintBench(FrameStats frames, FrameStats empty, FrameStats sceneSubmit, FrameStats present, Dictionary<string, FrameStats> passes,
-        FrameStats scales, double startupMs, double cpuPerFrame, SceneRenderer renderer, RenderQuality quality, RenderScaleChoice scaleChoice)
+        FrameStats scales, double startupMs, double cpuPerFrame, List<(string Name, double Ms)> firstPasses, SceneRenderer renderer, RenderQuality quality, RenderScaleChoice scaleChoice)
     {
         string F(double v) => v.ToString("0.00", CultureInfo.InvariantCulture);
         stdout.WriteLine($"frames: {frames.Count}");
@@ -276,7 +320,7 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         stdout.WriteLine($"cpu_per_frame: {F(cpuPerFrame)}");
         stdout.WriteLine($"empty_median: {F(empty.Median)}");
         stdout.WriteLine($"empty_p95: {F(empty.P95)}");
-        stdout.WriteLine($"update_median: {F(session.UpdateStats.Median)}");
+        stdout.WriteLine($"update_median: {F(Session!.UpdateStats.Median)}");
         stdout.WriteLine($"scene_submit_median: {F(sceneSubmit.Median)}");
         stdout.WriteLine($"present_median: {F(present.Median)}");
         foreach (var (name, stats) in passes) stdout.WriteLine($"pass_{name}_median: {F(stats.Median)}");
@@ -291,6 +335,11 @@ public sealed class WindowHost(HostSession session, TextWriter stdout, TextWrite
         stdout.WriteLine($"smoothing_passes: {renderer.SmoothingPasses}");
         stdout.WriteLine($"scene_gathers: {renderer.Gathers}");
         stdout.WriteLine($"startup_to_first_frame: {F(startupMs)}");
+        foreach (var (name, ms) in StartupTrail.Marks)
+        {
+            if (name != "first_frame") stdout.WriteLine($"startup_{name}: {F(ms)}");
+        }
+        foreach (var (name, ms) in firstPasses) stdout.WriteLine($"first_frame_pass_{name}: {F(ms)}");
         stdout.WriteLine($"peak_rss_mb: {F(PeakMemoryMb())}");
     }
 

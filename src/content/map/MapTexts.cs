@@ -3,6 +3,9 @@ namespace Sanctuary.Content.Map;
 /// <summary>The map panel's words and the camp's tribes, as assets/map/map.json gives them; a text the file leaves out keeps its plain default.</summary>
 public sealed class MapTexts
 {
+    /// <summary>Path of the file under the assets folder.</summary>
+    public static readonly string FilePath = Path.Combine("map", "map.json");
+
     /// <summary>The title bar's text where it has room.</summary>
     public string Title { get; set; } = "Map";
 

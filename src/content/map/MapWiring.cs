@@ -73,7 +73,7 @@ public sealed class MapWiring
     public MapWiring(Scene scene, ExplorerSceneWiring wiring, Transform site, InfoWiring info, IReadOnlyList<string> placeNames, string assetsDirectory)
     {
         _wiring = wiring;
-        var texts = _texts = ContentFile.Read<MapTexts>(Path.Combine(assetsDirectory, "map", "map.json"), scene.Engine.Log) ?? new MapTexts();
+        var texts = _texts = ContentFile.Read<MapTexts>(Path.Combine(assetsDirectory, MapTexts.FilePath), scene.Engine.Log) ?? new MapTexts();
         var tour = wiring.Tour;
         var nav = wiring.Navigation;
         Map = tour.Map;

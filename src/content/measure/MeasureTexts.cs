@@ -4,6 +4,9 @@ namespace Sanctuary.Content.Measure;
 /// <summary>The words of the measurements, as assets/content/measurements.json gives them.</summary>
 public sealed record MeasureTexts
 {
+    /// <summary>Path of the file under the assets folder.</summary>
+    public static readonly string FilePath = Path.Combine("content", "measurements.json");
+
     /// <summary>The HUD toggle's label.</summary>
     public string Button { get; set; } = "Measure";
 

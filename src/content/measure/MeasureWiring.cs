@@ -37,7 +37,7 @@ public sealed class MeasureWiring
     public MeasureWiring(Scene scene, ExplorerSceneWiring wiring, string assetsDirectory)
     {
         _wiring = wiring;
-        var texts = ContentFile.Read<MeasureTexts>(Path.Combine(assetsDirectory, "content", "measurements.json"), scene.Engine.Log) ?? new MeasureTexts();
+        var texts = ContentFile.Read<MeasureTexts>(Path.Combine(assetsDirectory, MeasureTexts.FilePath), scene.Engine.Log) ?? new MeasureTexts();
         var content = wiring.Navigation.Content.Transform;
         var holder = scene.CreateObject("Measurements", wiring.Ui.Transform);
         Measurements = holder.AddComponent<Measurements>();

@@ -5,6 +5,9 @@ namespace Sanctuary.Content.Settings;
 /// <summary>The settings panel's texts as assets/shell/settings.json gives them; a text the file leaves out keeps its plain English default.</summary>
 public sealed class SettingsTexts
 {
+    /// <summary>Path of the file under the assets folder.</summary>
+    public static readonly string FilePath = Path.Combine("shell", "settings.json");
+
     public string Title { get; set; } = "Settings";
 
     /// <summary>The line under the rows saying which choices wait for the next start (marked with <see cref="NextStartMark"/>).</summary>

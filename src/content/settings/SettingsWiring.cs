@@ -43,7 +43,7 @@ public sealed class SettingsWiring
     {
         _scene = scene;
         _settings = scene.Engine.Settings;
-        var texts = _texts = ContentFile.Read<SettingsTexts>(Path.Combine(assetsDirectory, "shell", "settings.json"), scene.Engine.Log) ?? new SettingsTexts();
+        var texts = _texts = ContentFile.Read<SettingsTexts>(Path.Combine(assetsDirectory, SettingsTexts.FilePath), scene.Engine.Log) ?? new SettingsTexts();
         Panel = new SettingsPanel(scene, wiring.Ui, texts);
 
         // Sound: the HUD toggle and key M store their choice too.

@@ -4,6 +4,9 @@ namespace Sanctuary.Content.Shell;
 /// <summary>The About panel's texts and links and the labels of the shell's HUD controls, as their data file gives them.</summary>
 public sealed class AboutTexts
 {
+    /// <summary>Path of the file under the assets folder.</summary>
+    public static readonly string FilePath = Path.Combine("shell", "about.json");
+
     /// <summary>Label of the HUD control that opens the panel.</summary>
     public string Button { get; set; } = "About";
 

@@ -54,7 +54,7 @@ public sealed class ShellHud
     public ShellHud(Scene scene, ExplorerSceneWiring wiring, string assetsDirectory)
     {
         var log = scene.Engine.Log;
-        var texts = ContentFile.Read<AboutTexts>(Path.Combine(assetsDirectory, "shell", "about.json"), log) ?? new AboutTexts();
+        var texts = ContentFile.Read<AboutTexts>(Path.Combine(assetsDirectory, AboutTexts.FilePath), log) ?? new AboutTexts();
 
         Effects = scene.CreateObject("Effects");
         var wind = Effects.AddComponent<AudioSource>();

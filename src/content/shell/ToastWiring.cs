@@ -25,7 +25,7 @@ public sealed class ToastWiring
     public ToastWiring(Scene scene, ExplorerSceneWiring wiring, InfoWiring info, string assetsDirectory)
     {
         _wiring = wiring;
-        var texts = ContentFile.Read<NoticeTexts>(Path.Combine(assetsDirectory, "shell", "notices.json"), scene.Engine.Log) ?? new NoticeTexts();
+        var texts = ContentFile.Read<NoticeTexts>(Path.Combine(assetsDirectory, NoticeTexts.FilePath), scene.Engine.Log) ?? new NoticeTexts();
         var layer = scene.CreateObject("Notices", wiring.Ui.Transform);
         UiLayout.Fill(layer.AddComponent<UiRect>());
         layer.AddComponent<Canvas>().SortOrder = ModalLayer.BaseOrder + 20;

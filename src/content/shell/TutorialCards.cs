@@ -5,6 +5,9 @@ namespace Sanctuary.Content.Shell;
 /// <summary>The tutorial's data file: the label of the Skip control, the progress line and one card per stage.</summary>
 public sealed class TutorialCards
 {
+    /// <summary>Path of the file under the assets folder.</summary>
+    public static readonly string FilePath = Path.Combine("shell", "tutorial.json");
+
     /// <summary>The number of stages: 0 (the welcome) to 16.</summary>
     public const int StageCount = 17;
 

@@ -70,7 +70,7 @@ public sealed class TutorialScreens
     /// </summary>
     public static TutorialScreens? Build(Scene scene, ExplorerSceneWiring wiring, string assetsDirectory)
     {
-        string path = Path.Combine(assetsDirectory, "shell", "tutorial.json");
+        string path = Path.Combine(assetsDirectory, TutorialCards.FilePath);
         var data = ContentFile.Read<TutorialCards>(path, scene.Engine.Log);
         string? problem = data?.Problem();
         if (problem is not null) scene.Engine.Log.Warning($"{path}: {problem}; the tutorial is left out.");

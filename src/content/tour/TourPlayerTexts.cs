@@ -4,6 +4,9 @@ namespace Sanctuary.Content.Tour;
 /// <summary>The words of the tour that plays itself, as assets/content/tour-player.json gives them.</summary>
 public sealed record TourPlayerTexts
 {
+    /// <summary>Path of the file under the assets folder.</summary>
+    public static readonly string FilePath = Path.Combine("content", "tour-player.json");
+
     /// <summary>The HUD control's label while no tour plays.</summary>
     public string Play { get; set; } = "Play tour";
 

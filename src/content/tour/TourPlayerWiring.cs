@@ -25,7 +25,7 @@ public sealed class TourPlayerWiring
     public TourPlayerWiring(Scene scene, ExplorerSceneWiring wiring, PlaceTable places, string assetsDirectory)
     {
         _wiring = wiring;
-        var texts = ContentFile.Read<TourPlayerTexts>(Path.Combine(assetsDirectory, "content", "tour-player.json"), scene.Engine.Log) ?? new TourPlayerTexts();
+        var texts = ContentFile.Read<TourPlayerTexts>(Path.Combine(assetsDirectory, TourPlayerTexts.FilePath), scene.Engine.Log) ?? new TourPlayerTexts();
         var player = wiring.Tour.Player;
         player.playLabel = texts.Play;
         player.stopLabel = texts.Stop;

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Sanctuary.Platform.Input;
-using Sanctuary.Platform.Logging;
 
 namespace Sanctuary.Desktop.Input;
 
@@ -32,11 +31,11 @@ public sealed class WindowInput : IDisposable
     /// <summary>True when every mouse press and release is seen, not only the buttons' state at each frame.</summary>
     public bool SeesEveryClick => _raw is not null;
 
-    /// <summary>Input for the open window; logs to <paramref name="log"/> when quick clicks cannot be seen.</summary>
-    public static WindowInput Open(Log log)
+    /// <summary>Input for the open window; warns through <paramref name="warn"/> when quick clicks cannot be seen.</summary>
+    public static WindowInput Open(Action<string> warn)
     {
         var raw = X11RawButtons.TryOpen(out string whyNot);
-        if (raw is null) log.Warning($"Mouse buttons are read once per frame, so a click shorter than a frame is lost ({whyNot}).");
+        if (raw is null) warn($"Mouse buttons are read once per frame, so a click shorter than a frame is lost ({whyNot}).");
         return new WindowInput(raw);
     }
 

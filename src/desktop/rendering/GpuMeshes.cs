@@ -30,12 +30,13 @@ public sealed unsafe class GpuMeshes : IDisposable
 
     /// <summary>
     /// Merges parts (each a mesh with its local-to-world matrix, row-vector layout, and a colour its
-    /// vertices carry) into as few GPU meshes as the 16-bit index limit allows. The caller frees them
-    /// with <see cref="Free"/>.
+    /// vertices carry) into as few GPU meshes as the 16-bit index limit allows. The merged vertices are
+    /// worked out here, on any thread, as long as no one changes the meshes meanwhile; the returned upload
+    /// hands them to the GPU and must run on the GL thread. The caller frees what it returns with <see cref="Free"/>.
     /// </summary>
-    public List<RlMesh> Merge(IEnumerable<(EngineMesh Mesh, Matrix4x4 World, Raylib_cs.Color Tint)> parts)
+    public Func<List<RlMesh>> Merge(IReadOnlyList<(EngineMesh Mesh, Matrix4x4 World, Raylib_cs.Color Tint)> parts)
     {
-        var result = new List<RlMesh>();
+        var built = new List<RlMesh>();
         var chunk = new List<(EngineMesh Mesh, Matrix4x4 World, Raylib_cs.Color Tint)>();
         int vertices = 0, indices = 0;
         foreach (var part in parts)
@@ -44,7 +45,7 @@ public sealed unsafe class GpuMeshes : IDisposable
             if (mesh.Indices.Length == 0 || mesh.Vertices.Length > MaxVertices) continue;
             if (vertices + mesh.Vertices.Length > MaxVertices)
             {
-                result.Add(UploadMerged(chunk, vertices, indices));
+                built.Add(BuildMerged(chunk, vertices, indices));
                 chunk.Clear();
                 vertices = indices = 0;
             }
@@ -52,23 +53,36 @@ public sealed unsafe class GpuMeshes : IDisposable
             vertices += mesh.Vertices.Length;
             indices += mesh.Indices.Length / 3 * 3;
         }
-        if (chunk.Count > 0) result.Add(UploadMerged(chunk, vertices, indices));
-        return result;
+        if (chunk.Count > 0) built.Add(BuildMerged(chunk, vertices, indices));
+        return () =>
+        {
+            var result = new List<RlMesh>(built.Count);
+            foreach (var m in built)
+            {
+                var mesh = m;
+                Raylib_cs.Raylib.UploadMesh(ref mesh, false);
+                _owned.Add(mesh);
+                result.Add(mesh);
+            }
+            return result;
+        };
     }
 
-    // One GPU mesh of the parts in world space, written straight into the library's arrays.
-    private RlMesh UploadMerged(List<(EngineMesh Mesh, Matrix4x4 World, Raylib_cs.Color Tint)> parts, int vertexCount, int indexCount)
+    // One mesh of the parts in world space, written straight into the library's arrays (not yet uploaded).
+    // Parts all tinted white carry no colours: drawn without them, a mesh's vertices are white all the same.
+    private static RlMesh BuildMerged(List<(EngineMesh Mesh, Matrix4x4 World, Raylib_cs.Color Tint)> parts, int vertexCount, int indexCount)
     {
         var merged = new RlMesh(vertexCount, indexCount / 3);
         merged.AllocVertices();
         merged.AllocNormals();
         merged.AllocTexCoords();
         merged.AllocIndices();
-        merged.AllocColors();
+        bool tinted = parts.Exists(p => p.Tint.R != 255 || p.Tint.G != 255 || p.Tint.B != 255 || p.Tint.A != 255);
+        if (tinted) merged.AllocColors();
         var v = merged.VerticesAs<Vector3>();
         var n = merged.NormalsAs<Vector3>();
         var t = merged.TexCoordsAs<Vector2>();
-        var c = merged.ColorsAs<Raylib_cs.Color>();
+        var c = tinted ? merged.ColorsAs<Raylib_cs.Color>() : default;
         var idx = merged.IndicesAs<ushort>();
         int at = 0, ia = 0;
         foreach (var (mesh, world, tint) in parts)
@@ -83,7 +97,7 @@ public sealed unsafe class GpuMeshes : IDisposable
                 var wn = Vector3.TransformNormal(normals[i], normalMatrix);
                 n[at] = wn.LengthSquared() > 0 ? Vector3.Normalize(wn) : Vector3.UnitY;
                 t[at] = i < mesh.TexCoords.Length ? mesh.TexCoords[i] : Vector2.Zero;
-                c[at] = tint;
+                if (tinted) c[at] = tint;
             }
             // Uploads reverse each triangle (see the class); a mirroring part matrix flips it once more.
             bool mirrored = world.GetDeterminant() < 0;
@@ -94,8 +108,6 @@ public sealed unsafe class GpuMeshes : IDisposable
                 idx[ia++] = (ushort)(start + mesh.Indices[mirrored ? i + 2 : i + 1]);
             }
         }
-        Raylib_cs.Raylib.UploadMesh(ref merged, false);
-        _owned.Add(merged);
         return merged;
     }
 

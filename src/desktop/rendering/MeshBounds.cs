@@ -9,10 +9,15 @@ public static class MeshBounds
 {
     private static readonly ConditionalWeakTable<EngineMesh, Box> s_bounds = new();
 
-    /// <summary>The box round <paramref name="mesh"/>'s vertices (a point at the origin for an empty mesh).</summary>
+    /// <summary>The box round <paramref name="mesh"/>'s vertices (a point at the origin for an empty mesh); safe from any thread.</summary>
     public static (Vector3 Min, Vector3 Max) Of(EngineMesh mesh)
     {
-        if (s_bounds.TryGetValue(mesh, out var box)) return (box.Min, box.Max);
+        var box = s_bounds.GetValue(mesh, Measure);
+        return (box.Min, box.Max);
+    }
+
+    private static Box Measure(EngineMesh mesh)
+    {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var v in mesh.Vertices)
@@ -21,8 +26,7 @@ public static class MeshBounds
             max = Vector3.Max(max, v);
         }
         if (mesh.Vertices.Length == 0) min = max = Vector3.Zero;
-        s_bounds.Add(mesh, new Box(min, max));
-        return (min, max);
+        return new Box(min, max);
     }
 
     private sealed record Box(Vector3 Min, Vector3 Max);

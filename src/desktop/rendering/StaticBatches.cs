@@ -14,11 +14,11 @@ namespace Sanctuary.Desktop.Rendering;
 /// into one mesh whose vertices carry the material's colour (the untextured low quality, where each draw
 /// call saved counts), and each batch's material is <see cref="VertexColoured"/>.</para>
 /// </summary>
-/// <param name="merge">Uploads merged parts (the GPU meshes' <see cref="GpuMeshes.Merge"/>).</param>
+/// <param name="merge">Merges parts, on any thread, and returns their upload, run on the calling thread (the GPU meshes' <see cref="GpuMeshes.Merge"/>).</param>
 /// <param name="free">Frees what <paramref name="merge"/> made.</param>
 /// <param name="colourOf">The vertex colour of a material, to merge across materials; null merges per material.</param>
 public sealed class StaticBatches(
-    Func<IEnumerable<(Mesh Mesh, Matrix4x4 World, Raylib_cs.Color Tint)>, List<Raylib_cs.Mesh>> merge,
+    Func<IReadOnlyList<(Mesh Mesh, Matrix4x4 World, Raylib_cs.Color Tint)>, Func<List<Raylib_cs.Mesh>>> merge,
     Action<List<Raylib_cs.Mesh>> free,
     Func<Material, Raylib_cs.Color>? colourOf = null) : IDisposable
 {
@@ -37,13 +37,25 @@ public sealed class StaticBatches(
     /// <summary>The merged batches.</summary>
     public IReadOnlyList<MergedBatch> All => _list;
 
-    /// <summary>Merges <paramref name="statics"/> (renderers of one scene, in scene order); keeps the batches whose members are unchanged.</summary>
+    /// <summary>
+    /// Merges <paramref name="statics"/> (renderers of one scene, in scene order); keeps the batches whose members
+    /// are unchanged. The scene must hold still meanwhile: the merging itself is spread over worker threads
+    /// (the first frame merges the whole site), only the uploads run on the calling thread.
+    /// </summary>
     public void Assign(IReadOnlyList<MeshRenderer> statics, long poseStamp)
     {
         foreach (var list in _scratch.Values) list.Clear();
+        var unkeyed = new List<MeshRenderer>();
         foreach (var r in statics)
         {
-            if (!_keys.TryGetValue(r, out var key)) _keys[r] = key = KeyOf(r);
+            if (!_keys.ContainsKey(r)) unkeyed.Add(r);
+        }
+        var newKeys = new Key[unkeyed.Count];
+        WorkShare.For(unkeyed.Count, i => newKeys[i] = KeyOf(unkeyed[i]));
+        for (int i = 0; i < unkeyed.Count; i++) _keys[unkeyed[i]] = newKeys[i];
+        foreach (var r in statics)
+        {
+            var key = _keys[r];
             if (!_scratch.TryGetValue(key, out var list)) _scratch[key] = list = new List<MeshRenderer>();
             list.Add(r);
         }
@@ -53,15 +65,24 @@ public sealed class StaticBatches(
             free(batch.Meshes);
             _batches.Remove(key);
         }
+        var changed = new List<(Key Key, MeshRenderer[] Members, Raylib_cs.Color[] Tints)>();
         foreach (var (key, members) in _scratch)
         {
             if (members.Count == 0) continue;
-            if (_batches.TryGetValue(key, out var old))
-            {
-                if (old.Members.AsSpan().SequenceEqual(members.ToArray())) continue;
-                free(old.Meshes);
-            }
-            _batches[key] = Merge(key, members, poseStamp);
+            if (_batches.TryGetValue(key, out var old) && old.Members.AsSpan().SequenceEqual(members.ToArray())) continue;
+            // The colours come from caches only the calling thread may touch, so they are looked up here.
+            var tints = new Raylib_cs.Color[members.Count];
+            for (int i = 0; i < tints.Length; i++) tints[i] = colourOf?.Invoke(members[i].Material!) ?? White;
+            changed.Add((key, members.ToArray(), tints));
+        }
+        var merged = new Merged[changed.Count];
+        WorkShare.For(changed.Count, i => merged[i] = Merge(changed[i].Key, changed[i].Members, changed[i].Tints));
+        for (int i = 0; i < changed.Count; i++)
+        {
+            var (key, members, _) = changed[i];
+            if (_batches.TryGetValue(key, out var old)) free(old.Meshes);
+            var m = merged[i];
+            _batches[key] = new MergedBatch(key.Material, key.Root, members, m.Chain, m.Common, m.Upload(), m.Min, m.Max, poseStamp);
         }
         _list.Clear();
         _list.AddRange(_batches.Values);
@@ -125,17 +146,23 @@ public sealed class StaticBatches(
 
     public void Dispose() => Clear();
 
-    private MergedBatch Merge(Key key, List<MeshRenderer> members, long poseStamp)
+    private static readonly Raylib_cs.Color White = new(255, 255, 255, 255);
+
+    // What a batch is made of, worked out from the scene (which holds still) on any thread.
+    private readonly record struct Merged(Transform[] Chain, Transform[] Common, Func<List<Raylib_cs.Mesh>> Upload, Vector3 Min, Vector3 Max);
+
+    private Merged Merge(Key key, MeshRenderer[] members, Raylib_cs.Color[] tints)
     {
         Matrix4x4.Invert(key.Root.LocalToWorld, out var toRoot);
-        var parts = new List<(Platform.Rendering.Mesh, Matrix4x4, Raylib_cs.Color)>(members.Count);
+        var parts = new List<(Platform.Rendering.Mesh, Matrix4x4, Raylib_cs.Color)>(members.Length);
         var chain = new HashSet<Transform>();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var r in members)
+        for (int i = 0; i < members.Length; i++)
         {
+            var r = members[i];
             var local = r.Transform.LocalToWorld * toRoot;
-            parts.Add((r.Mesh!, local, colourOf?.Invoke(r.Material!) ?? new Raylib_cs.Color(255, 255, 255, 255)));
+            parts.Add((r.Mesh!, local, tints[i]));
             var (lo, hi) = MeshBounds.Of(r.Mesh!);
             var (wlo, whi) = ViewVolume.ToWorld(lo, hi, local);
             min = Vector3.Min(min, wlo);
@@ -146,7 +173,7 @@ public sealed class StaticBatches(
         var path = new List<Transform>();
         for (var t = members[0].Transform; t.Parent is not null; t = t.Parent) path.Insert(0, t);
         var common = path.Where(a => members.All(r => r.Transform == a || r.Transform.IsChildOf(a))).ToArray();
-        return new MergedBatch(key.Material, key.Root, members.ToArray(), chain.ToArray(), common, merge(parts), min, max, poseStamp);
+        return new Merged(chain.ToArray(), common, merge(parts), min, max);
     }
 
     private Key KeyOf(MeshRenderer r)

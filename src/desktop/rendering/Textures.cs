@@ -14,12 +14,15 @@ public sealed class Textures(string assetsDir) : IDisposable
         if (_loaded.TryGetValue(relativePath, out var t)) return t;
         string path = Path.Combine(assetsDir, relativePath);
         Texture2D? loaded = null;
-        if (File.Exists(path))
+        // Usually decoded already, while the window opened (see ImagePrefetch).
+        bool found = ImagePrefetch.TryTake(path, out var image);
+        if (!found && File.Exists(path))
         {
-            var image = Raylib.LoadImage(path);
-            // The smaller levels are made here rather than by the driver: a software GL driver makes them by
-            // drawing, and the first time for each pixel format it compiles a program for that, about 0.1 s.
-            Raylib.ImageMipmaps(ref image);
+            image = Decode(path);
+            found = true;
+        }
+        if (found)
+        {
             var tex = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
             if (tex.Id != 0)
@@ -33,6 +36,18 @@ public sealed class Textures(string assetsDir) : IDisposable
         }
         _loaded[relativePath] = loaded;
         return loaded;
+    }
+
+    /// <summary>
+    /// The image at <paramref name="path"/> with its smaller levels, ready to upload; it needs no GL context, so
+    /// any thread can decode. The smaller levels are made here rather than by the driver: a software GL driver
+    /// makes them by drawing, and the first time for each pixel format it compiles a program for that, about 0.1 s.
+    /// </summary>
+    public static Image Decode(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        Raylib.ImageMipmaps(ref image);
+        return image;
     }
 
     /// <summary>

@@ -42,6 +42,18 @@ public sealed record AppFolders(string Settings, string Log, string? Pictures)
     }
 
     /// <summary>
+    /// Where an app called <paramref name="unixName"/> (Linux) or <paramref name="displayName"/> keeps what it can
+    /// make again, such as records that speed up its start: $XDG_CACHE_HOME (~/.cache) on Linux,
+    /// %LOCALAPPDATA%\<paramref name="displayName"/>\Cache on Windows, ~/Library/Caches on macOS.
+    /// </summary>
+    public static string CacheFor(FolderEnvironment env, string unixName, string displayName) => env.System switch
+    {
+        DesktopSystem.Windows => Path.Combine(env.KnownFolder(Environment.SpecialFolder.LocalApplicationData), displayName, "Cache"),
+        DesktopSystem.MacOS => Path.Combine(env.Home(), "Library", "Caches", displayName),
+        _ => Path.Combine(Xdg(env, "XDG_CACHE_HOME", Path.Combine(env.Home(), ".cache")), unixName),
+    };
+
+    /// <summary>
     /// The one folder earlier versions kept the settings and the log in on every system:
     /// $XDG_CONFIG_HOME (or ~/.config) / <paramref name="unixName"/>.
     /// </summary>

@@ -34,7 +34,7 @@ public class StaticBatchesTests
             Content = Scene.CreateObject("Content", Root.Transform);
             A = Part("A", new Vector3(1f, 0f, 1f));
             B = Part("B", new Vector3(2f, 0f, 1f));
-            Batches = new StaticBatches(_ => { Merges++; return new List<RlMesh>(); }, _ => { });
+            Batches = new StaticBatches(_ => () => { Merges++; return new List<RlMesh>(); }, _ => { });
             Batches.Assign([A, B], Scene.PoseVersion);
         }
 

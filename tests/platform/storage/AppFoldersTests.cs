@@ -53,6 +53,19 @@ public sealed class AppFoldersTests
     }
 
     [Theory]
+    [InlineData(DesktopSystem.Linux, "HOME=/home/u", "/home/u/.cache/sanctuary-explorer")]
+    [InlineData(DesktopSystem.Linux, "HOME=/home/u;XDG_CACHE_HOME=/var/cache/u", "/var/cache/u/sanctuary-explorer")]
+    [InlineData(DesktopSystem.Linux, "HOME=/home/u;XDG_CACHE_HOME=cache", "/home/u/.cache/sanctuary-explorer")]
+    [InlineData(DesktopSystem.Windows, "", @"C:\Users\u\AppData\Local/Sanctuary Explorer/Cache")]
+    [InlineData(DesktopSystem.MacOS, "HOME=/Users/u;XDG_CACHE_HOME=/c", "/Users/u/Library/Caches/Sanctuary Explorer")]
+    public void Each_system_keeps_what_can_be_made_again_in_its_cache_place(DesktopSystem system, string variables, string cache)
+    {
+        var env = Machine(system, variables.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(v => v.Split('=', 2)).ToDictionary(v => v[0], v => v[1]));
+
+        Assert.Equal(cache.Replace('/', Path.DirectorySeparatorChar), AppFolders.CacheFor(env, "sanctuary-explorer", "Sanctuary Explorer"));
+    }
+
+    [Theory]
     [InlineData("XDG_PICTURES_DIR=\"$HOME/Bilder\"", "/home/u/Bilder")]
     [InlineData("# a comment\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"\n  XDG_PICTURES_DIR=\"/srv/pictures\"\n", "/srv/pictures")]
     [InlineData("XDG_PICTURES_DIR=\"$HOME\"", "/home/u")]
