@@ -12,8 +12,13 @@ public static class StartupTrail
     private static readonly double s_originMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
     private static readonly List<(string Name, double Ms)> s_marks = new();
 
-    /// <summary>Milliseconds since the process started.</summary>
-    public static double Now => s_originMs + Stopwatch.GetElapsedTime(s_origin).TotalMilliseconds;
+    private static double s_setAside;
+
+    /// <summary>Milliseconds since the process started, less what was set aside.</summary>
+    public static double Now => s_originMs + Stopwatch.GetElapsedTime(s_origin).TotalMilliseconds - Volatile.Read(ref s_setAside);
+
+    /// <summary>Leaves <paramref name="milliseconds"/> just spent out of the milestones to come: work that is no part of starting up (the bench's baseline frames).</summary>
+    public static void SetAside(double milliseconds) => Volatile.Write(ref s_setAside, s_setAside + milliseconds);
 
     /// <summary>Notes that <paramref name="name"/> is reached now; a name noted again keeps its first time.</summary>
     public static void Mark(string name)

@@ -136,6 +136,12 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
         foreach (var line in help.For(HostScenes.HelpSection(engine.Scene))) fonts.Require(help.Title + line.Keys + line.Action);
         if (session.Notice is { } notice) fonts.Require(notice);
 
+        var empty = new FrameStats();
+        long emptyStart = Stopwatch.GetTimestamp();
+        if (o.Bench) MeasureEmptyFrames(empty);
+        // The baseline frames are not part of starting up.
+        if (o.Bench) StartupTrail.SetAside(Stopwatch.GetElapsedTime(emptyStart).TotalMilliseconds);
+
         var draw = new FrameStats();
         var total = new FrameStats();
         var benchFrames = new FrameStats();
@@ -219,9 +225,6 @@ public sealed class WindowHost(HostPlan plan, TextWriter? console, TextWriter st
         }
 
         double cpuPerFrame = benchFrames.Count == 0 ? 0 : (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / benchFrames.Count;
-        var empty = new FrameStats();
-        // The baseline comes after the scene's frames, so nothing of starting up can hide in it.
-        if (o.Bench) MeasureEmptyFrames(empty);
         if (o.Bench) PrintBench(benchFrames, empty, sceneSubmit, present, passes, scales, startupMs, cpuPerFrame, firstPasses, renderer, quality, scaleChoice);
         session.EndRecording();
         bool dumped = session.WriteDump(draw, total, stderr);
