@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Renders the screen states the layout test checks, at the sizes and UI scales it checks them, and puts
 # them on one contact sheet per size: the HUD with a caption, About, the settings and their question, the
-# info list and pop-up, the content area's three pages, the tour playing, the map at its opening and at its
-# full zoom (sheet SIZE-states.png), and the tutorial's seventeen cards (sheet SIZE-cards.png); one row per scale.
+# info list and pop-up, the content area's three pages, the tour playing and the line after the user took
+# it over, the map at its opening and at its full zoom, the tutorial replayed from About (sheet
+# SIZE-states.png), and the first run's seventeen tutorial cards (sheet SIZE-cards.png); one row per scale.
 # The pictures themselves stay beside the sheets, in a folder per size.
 # Each size and scale is one run of the app that walks through the states and presses F12 in each.
 # Usage: scripts/layout-sheets.sh [OUTPUT_DIR] (default out/layout); SIZES="1280x720 ..." renders only those sizes.
@@ -20,10 +21,13 @@ run() {
   if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 2000x2000x24" "$@"; fi
 }
 
-states=(hud about settings settings-question info-list info-popup content-about content-picture content-scripture tour-playing map map-zoomed)
+states=(hud about settings settings-question info-list info-popup content-about content-picture content-scripture tour-playing tour-taken-over map map-zoomed tutorial-replayed)
 cards=$(seq -s ' ' 0 16)
 
 # Frames of 0.1 s: each state shows for four seconds, so the last picture's notice has gone before the next.
+# Where the settings' rows do not all fit the screen they scroll: the wheel over the panel takes them to
+# their end, which brings the read marks' row into view before its tap. The user takes the tour over by
+# walking a step (W), which needs no clear spot on the view.
 states_script() {
   local w="$1" h="$2"
   cat <<SCRIPT
@@ -34,6 +38,8 @@ states_script() {
 80 key press Escape
 90 tap SettingsButton
 120 key press F12
+124 mouse move $((w / 2)) $((h / 2))
+126 wheel -100
 130 tap ReadMarksValue
 160 key press F12
 170 key press Escape
@@ -53,12 +59,18 @@ states_script() {
 392 key press P
 425 key press F12
 430 key press P
-440 tap MapIcon
-470 key press F12
-480 mouse move $((w / 2)) $((h / 2))
-482 wheel 60
-510 key press F12
-520 key press Escape
+440 key press P
+470 key press W
+480 key press F12
+520 tap MapIcon
+550 key press F12
+560 mouse move $((w / 2)) $((h / 2))
+562 wheel 60
+590 key press F12
+600 key press Escape
+610 tap AboutButton
+625 tap ReplayTutorial
+655 key press F12
 SCRIPT
 }
 
@@ -84,7 +96,7 @@ for size in ${SIZES:-1280x720 1920x1080 1080x1920 800x600}; do
       if [ "$kind" = states ]; then
         printf '{"Tutorial": 1, "UiScale": %d}' "$scale" > "$dir/settings/settings.json"
         states_script "$w" "$h" > "$dir/input.txt"
-        frames=540 names=("${states[@]}")
+        frames=670 names=("${states[@]}")
       else
         printf '{"UiScale": %d}' "$scale" > "$dir/settings/settings.json"
         cards_script > "$dir/input.txt"

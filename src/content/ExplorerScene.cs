@@ -75,6 +75,7 @@ public static class ExplorerScene
         new MapWiring(scene, wiring, nav.Content.Transform, info, titles, assetsDirectory);
         var shell = ShellWiring.Build(scene, wiring, assetsDirectory);
         var (panels, captions) = TourContentWiring.Build(scene, wiring, places, assetsDirectory);
+        captions.Captions.held = () => wiring.Cards?.CoversCaptions == true;
         _ = new TourPlayerWiring(scene, wiring, places, assetsDirectory);
         wiring.Measure = new MeasureWiring(scene, wiring, assetsDirectory);
         wiring.Settings = new SettingsWiring(scene, wiring, shell, captions, panels, assetsDirectory);

@@ -55,6 +55,9 @@ public sealed class ExplorerSceneWiring
     /// <summary>The measurements on the model, once the explorer is built.</summary>
     public Measure.MeasureWiring? Measure;
 
+    /// <summary>The tutorial's cards, set by the shell's wiring; none where the tutorial is left out.</summary>
+    public Shell.TutorialScreens? Cards;
+
     /// <summary>What the back key does when none of the panels it closes is open (the settings wiring opens its panel).</summary>
     public Action? BackWithNothingToClose;
 

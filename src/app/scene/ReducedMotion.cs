@@ -5,9 +5,9 @@ namespace Sanctuary.App.Scenes;
 
 /// <summary>
 /// The reduced-motion choice, applied at once wherever it matters: the animators it steadies (the door
-/// screen's sway) are told by their bool "steady", every flame's flicker and the markers' spinners stop, and
-/// whatever else listens (the view switches, which become cuts under the fade; the lamps' light) hears
-/// <see cref="Changed"/>.
+/// screen's sway) are told by their bool "steady", every soft light's motion (a flame's flicker, a glow's
+/// pulse) and the markers' spinners stop, and whatever else listens (the view switches, which become cuts
+/// under the fade; the lamps' light) hears <see cref="Changed"/>.
 /// </summary>
 public class ReducedMotion : Component
 {
@@ -26,7 +26,7 @@ public class ReducedMotion : Component
         on = reduced;
         foreach (var animator in steadied) animator.SetBool("steady", reduced);
         foreach (var spinner in SceneObject.Scene.FindComponents<constantRotator>()) spinner.Enabled = !reduced;
-        foreach (var flame in SceneObject.Scene.FindComponents<FlameFlicker>()) flame.steady = reduced;
+        foreach (var light in SceneObject.Scene.FindComponents<LightMotion>()) light.steady = reduced;
         Changed?.Invoke(reduced);
     }
 }

@@ -43,6 +43,9 @@ public class NarrationCaptions : Component
     /// <summary>Called with the new state after every switch (the control's face follows it).</summary>
     public Action<bool>? Switched;
 
+    /// <summary>While it says so the box keeps hidden and the voice goes on (something stands where the box is).</summary>
+    public Func<bool>? held;
+
     private readonly Dictionary<int, IReadOnlyList<string>> _pieces = new();
 
     protected override void OnStart()
@@ -74,7 +77,7 @@ public class NarrationCaptions : Component
     }
 
     // Late, so a clip started or stopped in this frame's updates shows in this frame's picture.
-    protected override void OnLateUpdate() => Show(Current());
+    protected override void OnLateUpdate() => Show(held?.Invoke() == true ? null : Current());
 
     private void Show(string? caption)
     {

@@ -49,11 +49,14 @@ public class TourPlayer : Component
     /// <summary>The bar of the time left at this place; its right anchor is the fraction left.</summary>
     public UiRect? bar;
 
+    /// <summary>Lays the progress line out for a new text before it shows.</summary>
+    public Action<string>? fit;
+
     /// <summary>The HUD control's label, which says what a press does.</summary>
     public Text? controlLabel;
 
-    /// <summary>The progress line for a place: its name, its number from 1 and the count.</summary>
-    public Func<int, int, int, string> describe = (i, n, count) => $"{n} of {count}";
+    /// <summary>The progress line for a place: its name, its number from 1 and the count (kept on one row by no-break spaces).</summary>
+    public Func<int, int, int, string> describe = (i, n, count) => $"{n}\u00A0of\u00A0{count}";
 
     /// <summary>What the progress line adds while the tour is paused.</summary>
     public string pausedMark = " (paused)";
@@ -229,15 +232,22 @@ public class TourPlayer : Component
         if (!shown || progressText is null) return;
         if (playing && _index >= 0)
         {
-            Write(progressText, describe(_index, _index + 1, selection.Count) + (paused ? pausedMark : ""));
+            Say(describe(_index, _index + 1, selection.Count) + (paused ? pausedMark : ""));
             float hold = HoldOf(_index);
             SetBar(hold > 0f ? Math.Clamp(_left / hold, 0f, 1f) : 0f);
         }
         else
         {
-            Write(progressText, lastLine);
+            Say(lastLine);
             SetBar(0f);
         }
+    }
+
+    private void Say(string line)
+    {
+        if (progressText is null || progressText.Value == line) return;
+        progressText.Value = line;
+        fit?.Invoke(line);
     }
 
     private static void Write(Text text, string value)

@@ -49,6 +49,8 @@ public sealed class SettingsPanel
         _rows = scene.CreateObject("SettingsRows", Root.Transform);
         _rows.AddComponent<UiRect>();
         _rows.AddComponent<RectMask>();
+        // A clear face takes the wheel and a drag anywhere over the rows, between their buttons too.
+        _rows.AddComponent<Image>().Color = Color.Clear;
         var scroll = _rows.AddComponent<ScrollView>();
         scroll.Horizontal = false;
         var content = scene.CreateObject("SettingsRowsContent", _rows.Transform);

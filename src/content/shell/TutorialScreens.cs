@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sanctuary.App.Shell;
+using Sanctuary.Content.Measure;
 using Sanctuary.Content.Navigation;
 using Sanctuary.Content.Tour;
 using Sanctuary.Platform.Animation;
@@ -30,11 +31,18 @@ public sealed class TutorialScreens
 
     private readonly List<CardParts> _cards = new();
     private readonly ExplorerSceneWiring _wiring;
+    private bool _overCaptions;
 
     private sealed record CardParts(UiRect Card, Text Progress, Text Title, Text Body, UiRect Skip, UiRect? Action, Text? Arrow);
 
     /// <summary>The cards in stage order.</summary>
     public IReadOnlyList<SceneObject> Cards => _cards.Select(c => c.Card.SceneObject).ToList();
+
+    /// <summary>
+    /// True while a card shows where the caption box stands (where the screen has no room for the card
+    /// beside it); the captions keep hidden meanwhile, rather than show a piece round the card's edges.
+    /// </summary>
+    public bool CoversCaptions => _overCaptions && _wiring.Tutorial.SceneObject.ActiveInHierarchy;
 
     private TutorialScreens(Scene scene, ExplorerSceneWiring wiring, TutorialCards data)
     {
@@ -72,13 +80,14 @@ public sealed class TutorialScreens
             wiring.Tutorial.SceneObject.SetActive(false);
             return null;
         }
-        return new TutorialScreens(scene, wiring, data.For(ExplorerControllers.Name(wiring.Controller)));
+        return wiring.Cards = new TutorialScreens(scene, wiring, data.For(ExplorerControllers.Name(wiring.Controller)));
     }
 
     /// <summary>
     /// Places the cards clear of the HUD's controls: on a wide screen at the bottom of the middle, between the
-    /// joystick and the location list and above the captions; on a tall one at the top, below the first row,
-    /// with the location list kept below them while the tutorial runs.
+    /// joystick and the location list and above the captions; on a tall one at the top, below the first row
+    /// (and the Measure toggle, where it shows) and right of the left column, with the location list kept
+    /// below them while the tutorial runs.
     /// Each grows to the longest card's text, wider first, then taller as far as the room allows.
     /// </summary>
     public void Layout(int width, int height)
@@ -109,11 +118,19 @@ public sealed class TutorialScreens
         }
         else
         {
+            // Right of the left column (the content, captions and shell controls stand there throughout), and
+            // below the Measure toggle at the head of the right column where it shows (a replay: a first run
+            // shows it only once the tutorial is over).
+            float left = 2f * margin + unit;
+            if (_wiring.Measure?.Toggle.SceneObject.ActiveSelf == true) top = MathF.Min(top, MeasureWiring.Frame(width, height).Y - margin);
             float floor = 2f * margin + MathF.Round(2.2f * unit);
-            size = new Vector2(width - 2f * margin, Math.Clamp(Needed(width - 2f * margin), MathF.Round(3.6f * unit), MathF.Max(top - floor, 1f)));
-            position = new Vector2(margin, top - size.Y);
+            float room = MathF.Max(top - floor, 1f), cardWidth = MathF.Max(width - margin - left, 1f);
+            size = new Vector2(cardWidth, Math.Clamp(Needed(cardWidth), MathF.Min(MathF.Round(3.6f * unit), room), room));
+            position = new Vector2(left, top - size.Y);
             if (_wiring.Tutorial.SceneObject.ActiveSelf) ExplorerHud.LimitListTop(_wiring, position.Y - margin, unit);
         }
+        var over = new ScreenRect(position.X, position.Y, size.X, size.Y).Intersect(CaptionWiring.Frame(_wiring, width, height));
+        _overCaptions = over.Width > 0f && over.Height > 0f;
         foreach (var c in _cards)
         {
             c.Card.AnchorMin = c.Card.AnchorMax = c.Card.Pivot = Vector2.Zero;

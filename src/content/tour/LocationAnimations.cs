@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sanctuary.App.Scenes;
 using Sanctuary.App.Tour;
 using Sanctuary.Content.Site;
 using Sanctuary.Platform.Animation;
@@ -16,12 +17,11 @@ namespace Sanctuary.Content.Tour;
 /// the tent seen from above. Each is an inactive object below the site's content with an animator that
 /// runs its "Play" state while the bool "start" is set; its particles follow the animator's speed, so the
 /// play/pause button freezes them too. The flames of the altar and the lamps are the site's own soft
-/// flames, which burn still while paused or with reduced motion. The gate, the tent door and the
-/// coverings have none.
+/// flames and the light over the ark a soft glow of the same kind, which shine on, still, while paused or
+/// with reduced motion. The gate, the tent door and the coverings have none.
 /// </summary>
 public static class LocationAnimations
 {
-    private static readonly Material Glow = new() { Name = "Glow", Color = new Color(1f, 0.9f, 0.55f) };
     private static readonly Material Water = new() { Name = "Water", Color = new Color(0.55f, 0.75f, 0.85f) };
 
     /// <summary>Fills the tour's animation list of <paramref name="wiring"/> with objects built below <paramref name="content"/>.</summary>
@@ -41,8 +41,8 @@ public static class LocationAnimations
         Set("lampstand", Lamps(scene, content));
         Set("incense-altar", Incense(scene, content));
         Set("veil", VeilStir(scene, content));
-        Set("most-holy-place", ArkLight(scene, content, "Most Holy Place light", 1.8f));
-        Set("ark", ArkLight(scene, content, "Cherubim light", 1.1f));
+        Set("most-holy-place", ArkLight(scene, content, "Most Holy Place light", 1.15f, 0.7f));
+        Set("ark", ArkLight(scene, content, "Cherubim light", 1.1f, 0.5f));
         Set("overview", TentCloud(scene, content));
         foreach (var animated in list) animated?.SetActive(false);
         return list;
@@ -139,15 +139,37 @@ public static class LocationAnimations
         return root;
     }
 
-    private static SceneObject ArkLight(Scene scene, Transform content, string name, float height)
+    // The glory over the mercy seat is light, not a thing: a wide faint halo round a brighter heart, each a
+    // stream of large soft particles that barely drift from where they are born and fade as they spread,
+    // breathing slowly while the animation plays and shining on, still, while it is paused or motion is
+    // reduced; fine sparkles drift out of it. Its size is the halo's particles' at birth, in metres.
+    private static SceneObject ArkLight(Scene scene, Transform content, string name, float height, float size)
     {
-        var rest = new AnimationClip { Name = "Dim" }.Scale("Glow", new Keyframe<Vector3>(0f, new Vector3(0.5f)));
-        var play = new AnimationClip { Name = "Glowing" }.Scale("Glow",
-            new Keyframe<Vector3>(0f, new Vector3(0.8f)), new Keyframe<Vector3>(1.5f, new Vector3(1.2f)), new Keyframe<Vector3>(3f, new Vector3(0.8f)));
-        var root = Root(scene, content, name, SiteLayout.ArkCentre + new Vector3(0f, height, 0f), rest, play);
-        Moving(SiteParts.Part(scene, "Glow", root.Transform, Vector3.Zero, MeshFactory.Pyramid(8, 0.12f, 0.12f), Glow));
+        var root = Root(scene, content, name, SiteLayout.ArkCentre + new Vector3(0f, height, 0f), Empty("Dim"), Empty("Glowing"));
+        var glow = SiteParts.Group(scene, "Glow", root.Transform, Vector3.Zero);
+        var pulse = glow.AddComponent<GlowPulse>();
+        pulse.beat = 3f;
+        pulse.follows = root.GetComponent<Animator>()!;
+        // The heart is made second, so it is drawn over the halo round it.
+        GlowLayer(glow, pulse, new Color(1f, 0.9f, 0.6f, 0.1f), size, life: 1.6f, rate: 9f, seed: 1);
+        var heart = SiteParts.Group(scene, "Heart", glow.Transform, Vector3.Zero);
+        GlowLayer(heart, pulse, new Color(1f, 0.97f, 0.85f, 0.3f), 0.35f * size, life: 1.1f, rate: 10f, seed: 2);
         Particles(scene, root, "Sparkles", Vector3.Zero, new Color(1f, 0.88f, 0.45f, 0.85f), size: 0.02f, speed: 0.2f, rate: 12f, life: 2.5f, cone: 70f);
         return root;
+    }
+
+    private static void GlowLayer(SceneObject obj, GlowPulse pulse, Color colour, float size, float life, float rate, uint seed)
+    {
+        var particles = obj.AddComponent<ParticleSystem>();
+        particles.StartColor = colour;
+        particles.StartSize = size;
+        particles.StartSpeed = 0.05f * size;
+        particles.StartLifetime = life;
+        particles.EmissionRate = rate;
+        particles.ConeAngle = pulse.spread;
+        particles.MaxParticles = (int)MathF.Ceiling(rate * life) + 4;
+        particles.Seed = seed;
+        particles.PlayOnAwake = true;
     }
 
     private static SceneObject TentCloud(Scene scene, Transform content)

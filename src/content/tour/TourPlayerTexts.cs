@@ -10,8 +10,11 @@ public sealed record TourPlayerTexts
     /// <summary>The HUD control's label while a tour plays.</summary>
     public string Stop { get; set; } = "Stop tour";
 
-    /// <summary>The progress line: "{name}" for the place, "{number}" its number from 1, "{count}" the places.</summary>
-    public string Progress { get; set; } = "{name}, {number} of {count}";
+    /// <summary>
+    /// The progress line: "{name}" for the place, "{number}" its number from 1, "{count}" the places; no-break
+    /// spaces (U+00A0) keep words on one row where the line wraps, as in "4 of 14".
+    /// </summary>
+    public string Progress { get; set; } = "{name}, {number}\u00A0of\u00A0{count}";
 
     /// <summary>Added to the progress line while the tour is paused.</summary>
     public string Paused { get; set; } = " (paused)";

@@ -10,8 +10,8 @@ namespace Sanctuary.Content.Tour;
 
 /// <summary>
 /// The words and the progress line of the tour that plays itself: the line ("Altar, 3 of 14") with a
-/// thin bar for the time left at the place, just above the caption box and as wide as it, on "UI" so it
-/// stays with the HUD hidden. Texts come from assets/content/tour-player.json.
+/// thin bar for the time left at the place, just above the caption box and as wide as it, as tall as its
+/// words need, on "UI" so it stays with the HUD hidden. Texts come from assets/content/tour-player.json.
 /// </summary>
 public sealed class TourPlayerWiring
 {
@@ -20,7 +20,6 @@ public sealed class TourPlayerWiring
     private readonly ExplorerSceneWiring _wiring;
     private readonly UiRect _line;
     private readonly Text _text;
-    private readonly List<string> _texts;
 
     /// <summary>Builds the line into <paramref name="wiring"/>'s UI for <paramref name="places"/>.</summary>
     public TourPlayerWiring(Scene scene, ExplorerSceneWiring wiring, PlaceTable places, string assetsDirectory)
@@ -41,9 +40,6 @@ public sealed class TourPlayerWiring
             .Replace("{number}", number.ToString(CultureInfo.InvariantCulture))
             .Replace("{count}", count.ToString(CultureInfo.InvariantCulture));
         if (player.controlLabel is { } label) label.Value = texts.Play;
-        // Everything the line can say, each place paused at the tour's last number (the widest).
-        _texts = names.Select((_, i) => player.describe(i, names.Count, names.Count) + texts.Paused)
-            .Concat([texts.TookOver, texts.Stopped, texts.Ended]).ToList();
 
         var line = scene.CreateObject("TourProgress", wiring.Ui.Transform);
         _line = line.AddComponent<UiRect>();
@@ -63,6 +59,7 @@ public sealed class TourPlayerWiring
         player.progress = line;
         player.progressText = _text;
         player.bar = barRect;
+        player.fit = _ => Layout(scene.Engine.Screen.Width, scene.Engine.Screen.Height);
         line.SetActive(false);
 
         scene.CreateObject("TourProgressLayout", wiring.Ui.Transform).AddComponent<ScreenSizeWatcher>().Changed = Layout;
@@ -71,7 +68,8 @@ public sealed class TourPlayerWiring
 
     /// <summary>
     /// Puts the line just above the caption box for a screen of <paramref name="width"/> by <paramref name="height"/>
-    /// pixels, as tall as the longest thing it says needs at that width.
+    /// pixels, as tall as what it says now needs at that width (one row while it says nothing); the player
+    /// lays it out again each time its words change.
     /// </summary>
     public void Layout(int width, int height)
     {
@@ -81,7 +79,7 @@ public sealed class TourPlayerWiring
         float font = MathF.Round(0.26f * unit), barHeight = MathF.Max(3f, MathF.Round(0.05f * unit));
         float Height(float lineWidth)
         {
-            int rows = _texts.Max(t => UiLayout.Font.Wrap(t, MathF.Max(lineWidth - margin, 1f), font).Count);
+            int rows = UiLayout.Font.Wrap(_text.Value, MathF.Max(lineWidth - margin, 1f), font).Count;
             return MathF.Round((1.5f + (rows - 1) * FontMetrics.LineHeight) * font) + barHeight;
         }
         float left = frame.X, bottom = frame.Max.Y + margin / 2f, lineHeight = Height(frame.Width);

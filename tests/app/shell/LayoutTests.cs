@@ -9,8 +9,9 @@ namespace Sanctuary.App.Tests.Shell;
 
 /// <summary>
 /// Every screen state of the real explorer (the HUD with a caption showing, each panel, each page of the
-/// content area, the tour playing with its progress line, the map at its opening and its full zoom, the
-/// settings and their question, each tutorial card) at four screen sizes and three UI scales, held to <see cref="LayoutRules"/>; and no text smaller
+/// content area, the tour playing with its progress line and the line after the user took over, the map at
+/// its opening and its full zoom, the settings and their question, the tutorial replayed from About over the
+/// whole HUD, each tutorial card of a first run) at four screen sizes and three UI scales, held to <see cref="LayoutRules"/>; and no text smaller
 /// than at 100 % in the same state and size. The screen is resized in place, as a window is.
 /// </summary>
 [Collection("statics")]
@@ -38,6 +39,20 @@ public sealed class LayoutTests : StaticsReset
             Press(a, "TourButton");
             for (int i = 0; i < 200 && !a.Named("TourProgress").ActiveInHierarchy; i++) a.Step();
         }, a => Press(a, "TourButton")),
+        ("Tour taken over", a =>
+        {
+            Press(a, "TourButton");
+            for (int i = 0; i < 200 && !a.Named("TourProgress").ActiveInHierarchy; i++) a.Step();
+            a.Wiring.Tour.Player.stop(a.Wiring.Tour.Player.tookOverLine);
+        }, a =>
+        {
+            for (int i = 0; i < 300 && a.Named("TourProgress").ActiveInHierarchy; i++) a.Step();
+        }),
+        ("Tutorial replayed", a =>
+        {
+            Press(a, "AboutButton");
+            Press(a, "ReplayTutorial");
+        }, a => Press(a, "Skip")),
         ("Map", a => a.Wiring.Tour.Map.PlayOpen(), a => a.Wiring.Tour.Map.PlayClose()),
         ("Map full zoom", a =>
         {

@@ -203,4 +203,24 @@ public sealed class SettingsPanelTests : StaticsReset
         app.Tap("SettingsButton");
         Assert.True(app.RectOf("UiScaleMore").GetScreenRect().Width > more.Width);
     }
+
+    [Fact]
+    public void Rows_that_do_not_fit_scroll_under_the_wheel_wherever_it_is_over_them_and_bring_the_last_ones_into_view()
+    {
+        var app = new RealExplorer(width: 1080, height: 1920, uiScale: 150);
+        app.Wiring.Settings!.Open();
+        app.Step(20);
+        var view = app.RectOf("SettingsRows").GetScreenRect();
+        bool Shown(string row) => app.Engine.Events.IsDrawn(app.Named(row));
+        Assert.False(Shown("ReadMarksValue"));
+
+        // Over a row's name, beside its button: no control there takes the wheel.
+        var name = app.Named("SoundRow").GetComponentInChildren<Sanctuary.Platform.Ui.Text>()!.GetComponent<Sanctuary.Platform.Ui.UiRect>()!.GetScreenRect();
+        Assert.True(view.Contains(name.Center));
+        app.Wheel(name.Center, -100);
+        app.Step();
+        Assert.True(Shown("ReadMarksValue") && Shown("QuitValue"));
+        app.Tap("ReadMarksValue");
+        Assert.True(app.Named("SettingsConfirm").ActiveSelf);
+    }
 }

@@ -144,7 +144,9 @@ public class ExplorerAnimationTests
     [Theory]
     [InlineData("altar", 5)]
     [InlineData("lampstand", 7)]
-    public void The_altar_fire_and_the_lamps_are_soft_particle_flames_that_burn_on_still_while_paused(string place, int count)
+    [InlineData("most-holy-place", 1)]
+    [InlineData("ark", 1)]
+    public void The_altar_fire_the_lamps_and_the_light_over_the_ark_are_soft_particle_lights_that_shine_on_still_while_paused_or_with_reduced_motion(string place, int count)
     {
         var x = new RealExplorer();
         int i = SiteLandmarks.IndexOf(place);
@@ -152,19 +154,32 @@ public class ExplorerAnimationTests
         x.Step(JumpFrames);
         var animation = x.Wiring.Tour.Animations.animations[i]!;
         Assert.Empty(animation.GetComponentsInChildren<MeshRenderer>());
-        var flames = animation.GetComponentsInChildren<FlameFlicker>().ToList();
-        Assert.Equal(count, flames.Count);
-        IEnumerable<Particle> Live(FlameFlicker flame) => flame.SceneObject.GetComponentsInChildren<ParticleSystem>().SelectMany(p => p.Particles);
-        Assert.All(flames, f => Assert.NotEmpty(Live(f)));
+        var lights = animation.GetComponentsInChildren<LightMotion>().ToList();
+        Assert.Equal(count, lights.Count);
+        IEnumerable<ParticleSystem> Layers(LightMotion light) => light.SceneObject.GetComponentsInChildren<ParticleSystem>();
+        Assert.All(lights, l => Assert.NotEmpty(Layers(l).SelectMany(p => p.Particles)));
 
-        // Paused, every flame still burns, each new particle rising straight up from it.
-        x.Tap("PlayPause");
-        x.Wait(1f);
-        Assert.All(flames, f =>
+        // Still, every light shines on, each new particle leaving straight up from it with its layer's one shape
+        // and colour, once those born before have gone.
+        void ShineStill(string how)
         {
-            Assert.NotEmpty(Live(f));
-            Assert.All(Live(f), p => Assert.True(MathF.Abs(p.Position.X - f.Transform.Position.X) + MathF.Abs(p.Position.Z - f.Transform.Position.Z) < 1e-4f));
-        });
+            x.Wait(2f);
+            Assert.All(lights, l => Assert.All(Layers(l), layer =>
+            {
+                Assert.NotEmpty(layer.Particles);
+                var first = layer.Particles[0];
+                Assert.All(layer.Particles, p =>
+                {
+                    Assert.True(MathF.Abs(p.Position.X - l.Transform.Position.X) + MathF.Abs(p.Position.Z - l.Transform.Position.Z) < 1e-4f, $"{how}: a particle of {l.SceneObject.Name} strays to {p.Position}");
+                    Assert.True(p.Size == first.Size && p.Color == first.Color, $"{how}: {l.SceneObject.Name} pulses");
+                });
+            }));
+        }
+        x.Tap("PlayPause");
+        ShineStill("paused");
+        x.Tap("PlayPause");
+        x.Wiring.Motion.set(true);
+        ShineStill("with reduced motion");
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sanctuary.App.Tests.Info;
 using Sanctuary.App.Tour;
 using Sanctuary.Content;
+using Sanctuary.Content.Shell;
 using Sanctuary.Content.Tour;
 using Sanctuary.Platform.Rendering;
 using Sanctuary.Platform.Ui;
@@ -180,5 +181,31 @@ public class ExplorerTourTests
         var captions = x.RectOf("CaptionBox").GetScreenRect();
         Assert.True(area.Intersect(captions).Width <= 0 || area.Intersect(captions).Height <= 0);
         Assert.InRange(area.Width, 480, width);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 200)]
+    [InlineData(1080, 1920, 150)]
+    public void The_tours_progress_line_is_as_tall_as_what_it_says_now(int width, int height, int scale)
+    {
+        var x = new RealExplorer(width: width, height: height, uiScale: scale);
+        var player = x.Wiring.Tour.Player;
+        var line = x.RectOf("TourProgress");
+        var text = x.Named("TourProgressText").GetComponent<Text>()!;
+        float Rows() => UiLayout.Font.Wrap(text.Value, text.GetComponent<UiRect>()!.GetScreenRect().Width, text.FontSize).Count;
+        x.Tap("TourButton");
+        for (int i = 0; i < 200 && !line.SceneObject.ActiveInHierarchy; i++) x.Step();
+        Assert.Equal(1, Rows());
+        float one = line.GetScreenRect().Height;
+
+        // The longest thing it says takes more rows here; the line grows by them as it says it, and back.
+        player.stop(player.tookOverLine);
+        float more = (Rows() - 1) * FontMetrics.LineHeight * text.FontSize;
+        Assert.True(more > 0f);
+        Assert.InRange(line.GetScreenRect().Height - one, more - 1f, more + 1f);
+        player.play();
+        for (int i = 0; i < 200 && text.Value == player.tookOverLine; i++) x.Step();
+        Assert.Equal(1, Rows());
+        Assert.Equal(one, line.GetScreenRect().Height);
     }
 }

@@ -44,7 +44,7 @@ public class TourPlayerRunTests
 
         var player = Player(app);
         Assert.True(player.playing, way);
-        Assert.Equal("Gate, 1 of 14", TextOf(app, "TourProgressText"));
+        Assert.Equal("Gate, 1\u00A0of\u00A014", TextOf(app, "TourProgressText"));
         Assert.True(app.Find("TourProgress").ActiveInHierarchy);
         Assert.Equal(Texts.Stop, TextOf(app, "TourButton/Label"));
         var narration = app.Find("Narration").GetComponent<AudioSource>()!;
@@ -82,7 +82,7 @@ public class TourPlayerRunTests
             Assert.True(player.paused, way);
             Assert.Equal(left, player.secondsLeft);
             Assert.True(narration.IsPaused, $"{way}: the narration");
-            Assert.Equal("Gate, 1 of 14" + Texts.Paused, TextOf(app, "TourProgressText"));
+            Assert.Equal("Gate, 1\u00A0of\u00A014" + Texts.Paused, TextOf(app, "TourProgressText"));
 
             if (way == "Space") app.Press(Key.Space);
             else app.Click("PlayPause");
@@ -95,7 +95,7 @@ public class TourPlayerRunTests
         app.Press(Key.PageDown);
         app.Wait(Shown);
         Assert.True(player.playing);
-        Assert.Equal("Court, 2 of 14", TextOf(app, "TourProgressText"));
+        Assert.Equal("Court, 2\u00A0of\u00A014", TextOf(app, "TourProgressText"));
         AssertAt(app, "court");
         float courtHold = HoldOf("court");
         Assert.InRange(player.secondsLeft, courtHold - (float)Shown - 0.1f, courtHold - (float)Shown + 0.1f);
@@ -104,7 +104,7 @@ public class TourPlayerRunTests
         app.Press(Key.PageUp);
         app.Wait(Shown);
         Assert.True(player.playing);
-        Assert.Equal("Gate, 1 of 14", TextOf(app, "TourProgressText"));
+        Assert.Equal("Gate, 1\u00A0of\u00A014", TextOf(app, "TourProgressText"));
         AssertAt(app, "gate");
         Assert.DoesNotContain(app.Session.Engine.Log.Lines, l => l.Level >= LogLevel.Warning);
     }
@@ -176,7 +176,7 @@ public class TourPlayerRunTests
         Assert.True(app.Find("TourProgress").ActiveInHierarchy, "the progress line with the HUD hidden");
         app.Pad(PadButton.RB);
         app.Wait(Shown);
-        Assert.Equal("Court, 2 of 14", TextOf(app, "TourProgressText"));
+        Assert.Equal("Court, 2\u00A0of\u00A014", TextOf(app, "TourProgressText"));
 
         DoubleTap();
         Assert.False(doubleTap.hudOff);
@@ -220,7 +220,7 @@ public class TourPlayerRunTests
                 var caption = TextOf(app, "Caption");
                 var place = Places.All[at];
                 Assert.True(caption.Length > 0 && place.Content.Body.Contains(caption.Split(' ')[0], StringComparison.Ordinal), $"{place.Id}: caption \"{caption}\"");
-                Assert.Equal($"{place.Name}, {at + 1} of 14", TextOf(app, "TourProgressText").Replace(Texts.Paused, ""));
+                Assert.Equal($"{place.Name}, {at + 1}\u00A0of\u00A014", TextOf(app, "TourProgressText").Replace(Texts.Paused, ""));
                 Assert.Equal(place.Content.Title, TextOf(app, "LocationName"));
                 captioned.Add(at);
             }
