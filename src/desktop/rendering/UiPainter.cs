@@ -17,11 +17,14 @@ public sealed class UiPainter(FontAtlas fonts, Textures textures)
         }
         foreach (var item in items)
         {
+            var color = ToRl(item.Color);
+            // Fully transparent boxes (a list row's unlit highlight) change no pixel, but would still be
+            // blended pixel by pixel.
+            if (color.A == 0) continue;
             var r = item.Rect;
             var dest = new Rectangle(r.X, height - r.Y - r.Height, r.Width, r.Height);
             bool clipped = item.Clip is { } clip;
             if (item.Clip is { } c) Raylib.BeginScissorMode((int)c.X, (int)(height - c.Y - c.Height), (int)c.Width, (int)c.Height);
-            var color = ToRl(item.Color);
             switch (item.Graphic)
             {
                 case Text text:
