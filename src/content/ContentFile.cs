@@ -82,12 +82,7 @@ public static class ContentFile
             if (s_ahead.Count == 0 || !s_ahead.Remove((Path.GetFullPath(path), typeof(T)), out task)) return false;
         }
         var (read, lines) = task.GetAwaiter().GetResult();
-        foreach (var line in lines)
-        {
-            if (line.Level == LogLevel.Warning) log.Warning(line.Message);
-            else if (line.Level == LogLevel.Error) log.Error(line.Message);
-            else log.Info(line.Message);
-        }
+        foreach (var line in lines) log.Write(line.Level, line.Message);
         value = (T?)read;
         return true;
     }

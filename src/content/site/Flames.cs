@@ -41,18 +41,6 @@ public static class Flames
         return flicker;
     }
 
-    private static void Layer(SceneObject obj, FlameFlicker flicker, Color colour, float width, float rise, float life, float rate, uint seed)
-    {
-        var particles = obj.AddComponent<ParticleSystem>();
-        particles.StartColor = colour;
-        particles.StartSize = width;
-        particles.StartSizeYMultiplier = flicker.height;
-        particles.StartSpeed = rise;
-        particles.StartLifetime = life;
-        particles.EmissionRate = rate;
-        particles.ConeAngle = flicker.sway;
-        particles.MaxParticles = (int)MathF.Ceiling(rate * life) + 4;
-        particles.Seed = seed;
-        particles.PlayOnAwake = true;
-    }
+    private static void Layer(SceneObject obj, FlameFlicker flicker, Color colour, float width, float rise, float life, float rate, uint seed) =>
+        SiteParts.Stream(obj, colour, width, rise, life, rate, flicker.sway, seed).StartSizeYMultiplier = flicker.height;
 }

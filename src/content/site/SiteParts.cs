@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sanctuary.Platform.Animation;
 using Sanctuary.Platform.Mathematics;
 using Sanctuary.Platform.Physics;
 using Sanctuary.Platform.Rendering;
@@ -33,6 +34,26 @@ public static class SiteParts
             AddBox(obj, min, max);
         }
         return obj;
+    }
+
+    /// <summary>
+    /// Adds a particle stream to <paramref name="obj"/> that plays from the start: particles of <paramref name="size"/>
+    /// metres leave at <paramref name="speed"/> m/s in a cone of <paramref name="cone"/> degrees, <paramref name="rate"/>
+    /// a second, each living <paramref name="life"/> seconds; it holds room for as many as can live at once.
+    /// </summary>
+    public static ParticleSystem Stream(SceneObject obj, Color colour, float size, float speed, float life, float rate, float cone, uint seed = 1)
+    {
+        var particles = obj.AddComponent<ParticleSystem>();
+        particles.StartColor = colour;
+        particles.StartSize = size;
+        particles.StartSpeed = speed;
+        particles.StartLifetime = life;
+        particles.EmissionRate = rate;
+        particles.ConeAngle = cone;
+        particles.MaxParticles = (int)MathF.Ceiling(rate * life) + 4;
+        particles.Seed = seed;
+        particles.PlayOnAwake = true;
+        return particles;
     }
 
     /// <summary>Adds a box collider spanning <paramref name="min"/>..<paramref name="max"/> in the object's local space.</summary>

@@ -151,25 +151,11 @@ public static class LocationAnimations
         pulse.beat = 3f;
         pulse.follows = root.GetComponent<Animator>()!;
         // The heart is made second, so it is drawn over the halo round it.
-        GlowLayer(glow, pulse, new Color(1f, 0.9f, 0.6f, 0.1f), size, life: 1.6f, rate: 9f, seed: 1);
+        SiteParts.Stream(glow, new Color(1f, 0.9f, 0.6f, 0.1f), size, speed: 0.05f * size, life: 1.6f, rate: 9f, cone: pulse.spread, seed: 1);
         var heart = SiteParts.Group(scene, "Heart", glow.Transform, Vector3.Zero);
-        GlowLayer(heart, pulse, new Color(1f, 0.97f, 0.85f, 0.3f), 0.35f * size, life: 1.1f, rate: 10f, seed: 2);
+        SiteParts.Stream(heart, new Color(1f, 0.97f, 0.85f, 0.3f), 0.35f * size, speed: 0.05f * (0.35f * size), life: 1.1f, rate: 10f, cone: pulse.spread, seed: 2);
         Particles(scene, root, "Sparkles", Vector3.Zero, new Color(1f, 0.88f, 0.45f, 0.85f), size: 0.02f, speed: 0.2f, rate: 12f, life: 2.5f, cone: 70f);
         return root;
-    }
-
-    private static void GlowLayer(SceneObject obj, GlowPulse pulse, Color colour, float size, float life, float rate, uint seed)
-    {
-        var particles = obj.AddComponent<ParticleSystem>();
-        particles.StartColor = colour;
-        particles.StartSize = size;
-        particles.StartSpeed = 0.05f * size;
-        particles.StartLifetime = life;
-        particles.EmissionRate = rate;
-        particles.ConeAngle = pulse.spread;
-        particles.MaxParticles = (int)MathF.Ceiling(rate * life) + 4;
-        particles.Seed = seed;
-        particles.PlayOnAwake = true;
     }
 
     private static SceneObject TentCloud(Scene scene, Transform content)
@@ -204,15 +190,7 @@ public static class LocationAnimations
         Transform? under = null)
     {
         var emitter = SiteParts.Group(scene, name, under ?? root.Transform, at);
-        var particles = emitter.AddComponent<ParticleSystem>();
-        particles.StartColor = color;
-        particles.StartSize = size;
-        particles.StartSpeed = speed;
-        particles.EmissionRate = rate;
-        particles.StartLifetime = life;
-        particles.ConeAngle = cone;
-        particles.MaxParticles = (int)MathF.Ceiling(rate * life) + 4;
-        particles.PlayOnAwake = true;
+        var particles = SiteParts.Stream(emitter, color, size, speed, life, rate, cone);
         emitter.AddComponent<ParticlesFollowAnimator>().animator = root.GetComponent<Animator>()!;
         return particles;
     }

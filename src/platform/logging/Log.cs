@@ -42,7 +42,8 @@ public sealed class Log
     /// <summary>Forgets the captured lines.</summary>
     public void Clear() => _lines.Clear();
 
-    private void Write(LogLevel level, string message)
+    /// <summary>Records a line at <paramref name="level"/> (a line read back from elsewhere keeps its level).</summary>
+    public void Write(LogLevel level, string message)
     {
         var line = new LogLine(level, message, FrameSource());
         _lines.AddLast(line);

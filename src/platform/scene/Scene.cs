@@ -251,18 +251,23 @@ public sealed class Scene
         return s_hooks[type] = hooks;
     }
 
-    internal void OnComponentAdded(Component c)
+    // A change of structure moves the UI's layout too.
+    private void CountStructureChange()
     {
         LayoutStamp++;
         StructureStamp++;
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        CountStructureChange();
         Register(c);
         if (IsLoaded) RefreshLiveState(c);
     }
 
     internal void OnHierarchyChanged(SceneObject obj)
     {
-        LayoutStamp++;
-        StructureStamp++;
+        CountStructureChange();
         if (IsLoaded) RefreshSubtree(obj);
     }
 
@@ -275,8 +280,7 @@ public sealed class Scene
     /// <summary>Brings a component's creation and activation calls in line with its enabled and active state.</summary>
     internal void RefreshLiveState(Component c)
     {
-        LayoutStamp++;
-        StructureStamp++;
+        CountStructureChange();
         if (!IsLoaded || c.IsDestroyed) return;
         bool objectActive = c.SceneObject.ActiveInHierarchy;
         if (objectActive && !c.Created)
@@ -319,8 +323,7 @@ public sealed class Scene
 
     private void DestroyNow(SceneObject obj)
     {
-        LayoutStamp++;
-        StructureStamp++;
+        CountStructureChange();
         if (obj.IsDestroyed) return;
         foreach (var child in obj.Transform.Children.ToList()) DestroyNow(child.SceneObject);
         foreach (var c in obj.Components.ToList()) DestroyComponentNow(c);
@@ -330,8 +333,7 @@ public sealed class Scene
 
     private void DestroyComponentNow(Component c)
     {
-        LayoutStamp++;
-        StructureStamp++;
+        CountStructureChange();
         if (c.IsDestroyed || c.Destroying) return;
         // Marked first, so the deactivation and destruction calls cannot start routines that would outlive it.
         c.Destroying = true;
